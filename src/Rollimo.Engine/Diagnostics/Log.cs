@@ -1,0 +1,79 @@
+using System.Text;
+
+namespace Rollimo.Engine;
+
+/// <summary>
+/// The development log of one host: every line goes to the console (unless muted, as tests do)
+/// and to "log.txt" in the data folder. Warnings are written exactly as the caller gives them,
+/// because some of them are part of the game's observable behaviour.
+/// </summary>
+public sealed class Log : IDisposable
+{
+    private readonly object _gate = new();
+    private readonly List<string> _recent = new();
+    private StreamWriter _file;
+
+    public Log(string filePath = null, bool echoToConsole = true)
+    {
+        EchoToConsole = echoToConsole;
+        if (filePath == null) return;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
+            _file = new StreamWriter(new FileStream(filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false)) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A log we cannot write is not a reason to refuse to play.
+            _file = null;
+        }
+    }
+
+    public bool EchoToConsole { get; set; }
+
+    /// <summary>How many lines <see cref="Lines"/> keeps; tests read the log back through it.</summary>
+    public int KeepLast { get; set; } = 2000;
+
+    public IReadOnlyList<string> Lines { get { lock (_gate) return _recent.ToArray(); } }
+
+    public void Info(string message) => Write("", message);
+
+    public void Warning(string message) => Write("warning: ", message);
+
+    public void Error(string message) => Write("error: ", message);
+
+    public bool Contains(string fragment)
+    {
+        lock (_gate)
+        {
+            foreach (var line in _recent)
+                if (line.Contains(fragment, StringComparison.Ordinal)) return true;
+        }
+        return false;
+    }
+
+    private void Write(string prefix, string message)
+    {
+        string line = prefix + message;
+        lock (_gate)
+        {
+            _recent.Add(line);
+            if (_recent.Count > KeepLast) _recent.RemoveRange(0, _recent.Count - KeepLast);
+            if (EchoToConsole)
+            {
+                if (prefix.Length == 0) Console.WriteLine(line); else Console.Error.WriteLine(line);
+            }
+            try { _file?.WriteLine(DateTime.Now.ToString("HH:mm:ss.fff ") + line); }
+            catch (IOException) { _file = null; }
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            _file?.Dispose();
+            _file = null;
+        }
+    }
+}
