@@ -56,6 +56,26 @@ internal sealed unsafe class GpuResources : IDisposable
         return entry.Gpu;
     }
 
+    /// <summary>Frees a mesh's copy now (merged meshes that a rebuild replaced).</summary>
+    public void Release(Mesh mesh)
+    {
+        if (!_meshes.Remove(mesh, out var entry)) return;
+        entry.Unload();
+    }
+
+    public void Release(Texture texture)
+    {
+        if (!_textures.Remove(texture, out var entry)) return;
+        UnloadTexture(entry.Gpu);
+    }
+
+    /// <summary>The size of a line of text in the baking font at <paramref name="fontSize"/> pixels.</summary>
+    public Vector2 MeasureText(string text, float fontSize)
+    {
+        _font ??= new TextFont(_settings.FontPath, _settings.ExtraGlyphs);
+        return _font.Measure(text, fontSize);
+    }
+
     /// <summary>Frees copies nobody drew for <paramref name="idleFrames"/> frames (an old scene's).</summary>
     public void Trim(int idleFrames)
     {

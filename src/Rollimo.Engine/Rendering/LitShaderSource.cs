@@ -80,7 +80,7 @@ float blobShadow(vec3 p, vec3 n) {
         float dy = abs(p.y - disc.y);
         float nearGround = 1.0 - smoothstep(tolerance * 0.5, tolerance, dy);
         float facing = smoothstep(0.2, 0.6, n.y);
-        float core = 1.0 - smoothstep(0.25, 1.0, d);
+        float core = 1.0 - smoothstep(0.1, 1.0, d);
         light *= 1.0 - shadowStrengths[i] * core * nearGround * facing;
     }
     return light;

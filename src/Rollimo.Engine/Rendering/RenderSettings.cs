@@ -9,7 +9,7 @@ namespace Rollimo.Engine.Rendering;
 /// </summary>
 public sealed class RenderSettings
 {
-    private Vector3 _sunDirection = Vector3.Normalize(new Vector3(-0.45f, -1f, -0.35f));
+    private Vector3 _sunDirection = Vector3.Normalize(new Vector3(0.6f, -1f, -0.2f));
 
     /// <summary>The direction sunlight travels (pointing down into the world).</summary>
     public Vector3 SunDirection
@@ -18,18 +18,18 @@ public sealed class RenderSettings
         set => _sunDirection = value.LengthSquared() > 1e-12f ? Vector3.Normalize(value) : -Vector3.UnitY;
     }
 
-    public Color SunColor { get; set; } = new(1.0f, 0.95f, 0.86f);
+    public Color SunColor { get; set; } = new(0.80f, 0.76f, 0.68f);
 
     /// <summary>Light from above on surfaces facing up; blends into <see cref="GroundAmbient"/> on those facing down.</summary>
-    public Color SkyAmbient { get; set; } = new(0.50f, 0.56f, 0.68f);
+    public Color SkyAmbient { get; set; } = new(0.44f, 0.48f, 0.58f);
 
-    public Color GroundAmbient { get; set; } = new(0.34f, 0.29f, 0.26f);
+    public Color GroundAmbient { get; set; } = new(0.36f, 0.31f, 0.28f);
 
     /// <summary>The fog's colour; when null it follows the drawing camera's horizon colour.</summary>
     public Color? FogColor { get; set; }
 
-    /// <summary>0 turns fog off; about 0.02 fades things out 60 to 100 units away.</summary>
-    public float FogDensity { get; set; } = 0.018f;
+    /// <summary>0 turns fog off; about 0.05 veils things 20 units away by a third.</summary>
+    public float FogDensity { get; set; } = 0.045f;
 
     /// <summary>Distance from the camera where the fog begins.</summary>
     public float FogStart { get; set; } = 6f;

@@ -25,7 +25,15 @@ internal sealed class TextFont : IDisposable
         else Raylib.SetTextureFilter(_font.Texture, Raylib_cs.TextureFilter.Bilinear);
     }
 
-    public Vector2 Measure(string text, float size) => Raylib.MeasureTextEx(_font, text, size, Spacing(size));
+    /// <summary>
+    /// The size text takes when baked: raylib draws it at the font's own size and then scales the
+    /// picture, spacing included, so measure it the same way.
+    /// </summary>
+    public Vector2 Measure(string text, float size)
+    {
+        var atBase = Raylib.MeasureTextEx(_font, text, _font.BaseSize, Spacing(size));
+        return _font.BaseSize >= size ? Raylib.MeasureTextEx(_font, text, size, Spacing(size)) : atBase * (size / atBase.Y);
+    }
 
     /// <summary>Draws each line centred in the image, outline first when one is asked for.</summary>
     public void DrawCentred(ref Image image, TextBake bake)

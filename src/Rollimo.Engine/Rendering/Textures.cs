@@ -94,8 +94,8 @@ public static partial class Textures
     }
 
     /// <summary>
-    /// Painted wood: growth rings running along the picture's width, bent by noise, with fine
-    /// fibres. The grain runs along u, so map u along a plank's length.
+    /// Painted wood: fine, nearly straight grain lines running along the picture's width (map u
+    /// along a plank's length), gently waving, with a few darker late-wood lines and fibre streaks.
     /// </summary>
     public static Texture WoodGrain(int size, Color light, Color dark, int seed = 7, float rings = 6f)
     {
@@ -104,16 +104,46 @@ public static partial class Textures
             for (int x = 0; x < size; x++)
             {
                 float u = (float)x / size, v = (float)y / size;
-                // Long, lazy waves along the grain and tight bends across it.
-                float warp = Fractal(u, v, 4, seed, 3) * 1.6f;
-                float ringPhase = (v + warp * 0.35f) * rings;
+                // Slow waves along the grain bend the lines a little; nothing swirls.
+                float wave = (Fractal(u, v, 2, seed, 2) - 0.5f) * 0.25f;
+                float ringPhase = (v + wave) * rings;
                 float ring = ringPhase - MathF.Floor(ringPhase);
-                // Late wood (the dark line) is narrow; early wood fills the rest.
-                float line = SmoothStep(0.72f, 0.95f, ring) * (1f - SmoothStep(0.95f, 1f, ring));
-                float fibre = Fractal(u * 0.25f, v * 8f, 32, seed + 11, 2);
-                float w = Math.Clamp(line * 0.75f + (fibre - 0.5f) * 0.35f + 0.12f, 0f, 1f);
+                float line = SmoothStep(0.55f, 0.85f, ring) * (1f - SmoothStep(0.85f, 1f, ring));
+                // Fibres: noise stretched hard along u.
+                float fibre = Fractal(u, v * 16f - MathF.Floor(v * 16f), 2, seed + 11, 2);
+                float streak = Fractal(u * 0.5f, v, 1, seed + 23, 3);
+                float w = Math.Clamp(line * 0.55f + (fibre - 0.5f) * 0.18f + (streak - 0.5f) * 0.25f + 0.18f, 0f, 1f);
                 t.SetPixel(x, y, Color.Lerp(light, dark, w));
             }
+        t.MarkChanged();
+        return t;
+    }
+
+    /// <summary>
+    /// Floor boards: <paramref name="boards"/> planks across the picture, each its own shade of
+    /// the wood with its grain, and a thin dark joint between them.
+    /// </summary>
+    public static Texture Boards(int size, int boards, Color light, Color dark, int seed = 5)
+    {
+        var grain = WoodGrain(size, light, dark, seed, rings: 9f);
+        var t = new Texture(size, size, "boards");
+        boards = Math.Max(1, boards);
+        float boardHeight = (float)size / boards;
+        for (int y = 0; y < size; y++)
+        {
+            int board = (int)(y / boardHeight);
+            float within = (y - board * boardHeight) / boardHeight;
+            float shade = 0.93f + 0.12f * Fractal(board / (float)boards, 0.5f, boards, seed + 3, 1);
+            // Boards are staggered: each one's grain starts at its own offset.
+            int shift = (int)(Fractal(board / (float)boards, 0.2f, boards, seed + 7, 1) * size);
+            float joint = MathF.Min(within, 1f - within) * boardHeight;
+            float jointDark = joint < 1.2f ? 0.72f + 0.2f * joint : 1f;
+            for (int x = 0; x < size; x++)
+            {
+                var c = grain.GetPixel((x + shift) % size, (y * 3 + board * 17) % size);
+                t.SetPixel(x, y, new Color(c.R * shade * jointDark, c.G * shade * jointDark, c.B * shade * jointDark));
+            }
+        }
         t.MarkChanged();
         return t;
     }
