@@ -42,21 +42,7 @@ public sealed partial class PreferencesStore
         }
     }
 
-    private void RemoveStaleTemporaryFiles()
-    {
-        try
-        {
-            DateTime cutoff = DateTime.UtcNow - StaleTemporaryAge;
-            foreach (string path in Directory.EnumerateFiles(DataDir, FileName + ".*.tmp"))
-            {
-                if (File.GetLastWriteTimeUtc(path) < cutoff) File.Delete(path);
-            }
-        }
-        catch (Exception e) when (IsFileSystemFailure(e))
-        {
-            // Leftovers only cost disk space; they are never read.
-        }
-    }
+    private void RemoveStaleTemporaryFiles() => AtomicFile.RemoveStale(DataDir, FileName, StaleTemporaryAge);
 
     private void Load()
     {
@@ -139,7 +125,6 @@ public sealed partial class PreferencesStore
 
     private void WriteFile()
     {
-        string temporary = FilePath + "." + Guid.NewGuid().ToString("N")[..12] + ".tmp";
         try
         {
             var buffer = new ArrayBufferWriter<byte>(1024);
@@ -155,19 +140,13 @@ public sealed partial class PreferencesStore
                 writer.WriteEndObject();
             }
 
-            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(buffer.WrittenSpan);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, FilePath, overwrite: true);
+            AtomicFile.Write(FilePath, buffer.WrittenSpan);
 
             if (_lastWriteFailed) _log?.Info($"Preferences: {FilePath} is saved again.");
             _lastWriteFailed = false;
         }
         catch (Exception e) when (IsFileSystemFailure(e))
         {
-            TryDelete(temporary);
             // One line per run of failures, not one per change.
             if (!_lastWriteFailed)
                 _log?.Error($"Preferences: {FilePath} could not be saved ({e.Message}); the changes are kept in memory and saved with the next one.");
@@ -175,12 +154,5 @@ public sealed partial class PreferencesStore
         }
     }
 
-    private static void TryDelete(string path)
-    {
-        try { File.Delete(path); }
-        catch (Exception e) when (IsFileSystemFailure(e)) { }
-    }
-
-    private static bool IsFileSystemFailure(Exception e) =>
-        e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException;
+    private static bool IsFileSystemFailure(Exception e) => AtomicFile.IsFileSystemFailure(e);
 }
