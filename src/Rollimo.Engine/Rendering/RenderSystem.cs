@@ -11,9 +11,9 @@ public sealed class RenderSystem : IDisposable
 
     internal void Render(float interpolationAlpha)
     {
-        Raylib.ClearBackground(new Color(150, 205, 245, 255));
-        Raylib.DrawText("Rollimo - Rolling Ball", 40, 40, 48, new Color(255, 255, 255, 255));
-        Raylib.DrawText($"frame {_host.Time.FrameCount}  scene {_host.ActiveSceneName}", 40, 100, 24, new Color(40, 60, 90, 255));
+        Raylib.ClearBackground(new Raylib_cs.Color(150, 205, 245, 255));
+        Raylib.DrawText("Rollimo - Rolling Ball", 40, 40, 48, new Raylib_cs.Color(255, 255, 255, 255));
+        Raylib.DrawText($"frame {_host.Time.FrameCount}  scene {_host.ActiveSceneName}", 40, 100, 24, new Raylib_cs.Color(40, 60, 90, 255));
     }
 
     public void Dispose() { }
