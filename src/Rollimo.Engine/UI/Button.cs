@@ -60,7 +60,9 @@ public sealed class Button : Behaviour, IPointerHandler, IClickTarget
     /// <summary>Clicks it from code, as a release over it would (nothing happens while it takes no input).</summary>
     public void Press()
     {
-        if (IsInteractable()) onClick.Invoke(Host);
+        if (!IsInteractable()) return;
+        Host.Ui.CurrentSelected = SceneObject;
+        onClick.Invoke(Host);
     }
 
     void IPointerHandler.OnPointerDown(PointerEvent e)

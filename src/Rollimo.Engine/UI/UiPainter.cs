@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Rollimo.Engine.Rendering;
 using RlColor = Raylib_cs.Color;
 
 namespace Rollimo.Engine.UI;
@@ -82,11 +83,7 @@ internal sealed partial class UiPainter : IDisposable
         _scissor = false;
     }
 
-    internal static RlColor ToRaylib(Color c) => new(
-        (byte)Math.Clamp((int)MathF.Round(c.R * 255f), 0, 255),
-        (byte)Math.Clamp((int)MathF.Round(c.G * 255f), 0, 255),
-        (byte)Math.Clamp((int)MathF.Round(c.B * 255f), 0, 255),
-        (byte)Math.Clamp((int)MathF.Round(c.A * 255f), 0, 255));
+    internal static RlColor ToRaylib(Color c) => Conversions.ToRaylib(c);
 
     private static Rectangle ScreenRect(in UiPaintFrame f, float u, float v, float w, float h)
     {

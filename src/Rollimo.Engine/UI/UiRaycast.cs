@@ -23,4 +23,10 @@ public static class UiRaycast
         var host = Host.Current ?? throw new InvalidOperationException("UiRaycast needs a running host; call host.Ui.RaycastAll outside a frame.");
         host.Ui.RaycastAll(screenPoint, into);
     }
+
+    /// <summary>The objects hit, on a given host, into a list of the caller's (cleared first); allocates nothing.</summary>
+    public static void All(Host host, Vector2 screenPoint, List<SceneObject> into) => host.Ui.RaycastAll(screenPoint, into);
+
+    /// <summary>The hits on a given host, into a list of the caller's (cleared first); allocates nothing.</summary>
+    public static void All(Host host, Vector2 screenPoint, List<UiHit> into) => host.Ui.RaycastAll(screenPoint, into);
 }

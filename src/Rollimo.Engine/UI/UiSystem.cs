@@ -15,6 +15,7 @@ public sealed partial class UiSystem : IDisposable
     private readonly List<Canvas> _order = new();
     private readonly List<UiElement> _drawList = new();
     private readonly List<UiHit> _scratchHits = new();
+    private readonly List<UiHit> _objectHits = new();
     private readonly Dictionary<string, UiFont> _fonts = new();
     private UiPainter _painter;
     private UiFont _defaultFont;
@@ -32,6 +33,12 @@ public sealed partial class UiSystem : IDisposable
     public void RegisterFont(string name, UiFont font) => _fonts[name] = font;
 
     public UiFont GetFont(string name) => name != null && _fonts.TryGetValue(name, out var f) ? f : DefaultFont;
+
+    /// <summary>
+    /// The button last clicked: set just before its click handlers run and kept afterwards, so a
+    /// handler shared by several buttons can tell which one it was called for.
+    /// </summary>
+    public SceneObject CurrentSelected { get; internal set; }
 
     /// <summary>The canvases being drawn, bottom first.</summary>
     public IReadOnlyList<Canvas> Canvases
@@ -79,6 +86,14 @@ public sealed partial class UiSystem : IDisposable
             if (!rt.rect.Contains(local) || !e.HitsLocal(local)) continue;
             into.Add(new UiHit(e.SceneObject, e, canvas));
         }
+    }
+
+    /// <summary>Like <see cref="RaycastAll(Vector2, List{UiHit})"/>, listing the objects hit.</summary>
+    public void RaycastAll(Vector2 screenPoint, List<SceneObject> into)
+    {
+        RaycastAll(screenPoint, _objectHits);
+        into.Clear();
+        foreach (var h in _objectHits) into.Add(h.SceneObject);
     }
 
     /// <summary>A screen point in a root canvas's layout space: directly for screen space, through the camera's ray for world space.</summary>
