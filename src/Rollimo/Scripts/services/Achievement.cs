@@ -10,7 +10,7 @@ public class Achievement : Behaviour
 {
     private Niveaux niveaux;
 
-    protected override void Awake() => niveaux = GetComponent<Niveaux>();
+    public override void Awake() => niveaux = GetComponent<Niveaux>();
 
     public void IncrementalAchievement(int sessionId, LevelsDatas levelsDatas)
     {

@@ -6,7 +6,7 @@ namespace Rollimo;
 /// <summary>Signs the player in to the game services when its scene starts, without showing anything.</summary>
 public class GPGSAutenticate : Behaviour
 {
-    protected override void Start()
+    public override void Start()
     {
         var services = GameServicesAccess.Of(Host);
         if (services == null) return;
