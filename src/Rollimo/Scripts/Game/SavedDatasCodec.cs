@@ -1,3 +1,6 @@
+using System.Buffers;
+using System.Text.Encodings.Web;
+using System.Text.Json;
 using Rollimo.Engine.Data;
 
 namespace Rollimo;
@@ -9,7 +12,41 @@ namespace Rollimo;
 /// </summary>
 public static class SavedDatasCodec
 {
-    public static string ToText(SavedDatas envelope) => JsonRecords.ToJson(envelope);
+    // Quotes of the record texts are written as \" rather than \u0022; the texts themselves are
+    // ASCII already, their own writer having escaped every other letter.
+    private static readonly JsonWriterOptions EnvelopeWriting = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    /// <summary>The envelope as one compact JSON object, "PlayerDatas" first.</summary>
+    public static string ToText(SavedDatas envelope)
+    {
+        var buffer = new ArrayBufferWriter<byte>(1024);
+        using (var writer = new Utf8JsonWriter(buffer, EnvelopeWriting))
+        {
+            writer.WriteStartObject();
+            writer.WriteString(nameof(SavedDatas.PlayerDatas), envelope?.PlayerDatas ?? "");
+            writer.WriteString(nameof(SavedDatas.LevelsDatas), envelope?.LevelsDatas ?? "");
+            writer.WriteEndObject();
+        }
+        string text = System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan);
+        return EscapeNonAscii(text);
+    }
+
+    // Letters outside ASCII can only stand inside JSON strings, where \uXXXX reads back the same.
+    private static string EscapeNonAscii(string text)
+    {
+        int first = 0;
+        while (first < text.Length && text[first] < 0x80) first++;
+        if (first == text.Length) return text;
+        var escaped = new System.Text.StringBuilder(text.Length + 16);
+        escaped.Append(text, 0, first);
+        for (int i = first; i < text.Length; i++)
+        {
+            char c = text[i];
+            if (c < 0x80) escaped.Append(c);
+            else escaped.Append("\\u").Append(((int)c).ToString("x4", System.Globalization.CultureInfo.InvariantCulture));
+        }
+        return escaped.ToString();
+    }
 
     /// <summary>ASCII bytes; a character outside ASCII is written as '?' (our JSON escapes them, so none occur).</summary>
     public static byte[] ToBytes(string text)
