@@ -13,6 +13,8 @@ public sealed class GameFixture : IDisposable
     public readonly string DataDir = Path.Combine(Path.GetTempPath(), "rollimo-game-" + Guid.NewGuid().ToString("N"));
     private readonly Dictionary<string, string> _extra = new();
 
+    private IDisposable _current;
+
     public HeadlessHost Host { get; private set; }
     public GameManager Game { get; private set; }
 
@@ -25,10 +27,11 @@ public sealed class GameFixture : IDisposable
     public GameManager Launch(params (string key, string text)[] stored)
     {
         Quit();
-        var options = new HostOptions { DataDir = DataDir, Language = "english", ScreenWidth = 1920, ScreenHeight = 1080, Dpi = 96f, Seed = 1 };
+        var options = new HostOptions { DataDir = DataDir, Language = "english", ScreenWidth = 1920, ScreenHeight = 1080, Dpi = 96f, Seed = 1, EchoLog = false };
         foreach (var pair in _extra) options.Extra[pair.Key] = pair.Value;
         Host = RollimoGame.CreateHeadless(options);
-        Host.Log.EchoToConsole = false;
+        // Calls made by the test between frames act for this game, as the frame loop's calls do.
+        _current = Host.MakeCurrent();
         foreach (var (key, text) in stored) Host.Prefs.SetString(key, text);
         SceneObject gm = Host.Templates.Instantiate(GameManagerTemplate.Path);
         Host.Step(1);
@@ -49,6 +52,8 @@ public sealed class GameFixture : IDisposable
 
     public void Quit()
     {
+        _current?.Dispose();
+        _current = null;
         Host?.Dispose();
         Host = null;
         Game = null;

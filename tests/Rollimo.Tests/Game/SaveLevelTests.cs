@@ -43,7 +43,7 @@ public class SaveLevelTests
         Assert.True(StoredEntry(f, 1, 2).unlock);
         Assert.Equal(1, Posts(f, "event_level_11"));
         Assert.Equal(1, Posts(f, "event_lollipops_earned"));
-        Assert.Equal(4, game.GetSucettes());
+        Assert.Equal(3, game.GetSucettes());
     }
 
     [Fact]

@@ -11,8 +11,10 @@ public partial class GameManager
     /// <summary>First-run gift of coins and launches, for trying the game out.</summary>
     public static bool admin => BuildSwitch("admin");
 
-    /// <summary>The test-build switch of this game manager's own host, usable outside a frame.</summary>
+    /// <summary>The build switches of this game manager's own host, usable outside a frame.</summary>
     public bool IsTestApk => BuildSwitchOf(Host, "testApk");
+
+    public bool IsAdmin => BuildSwitchOf(Host, "admin");
 
     /// <summary>Build switches come from the host's options so two games in one process never share them.</summary>
     private static bool BuildSwitch(string name) => BuildSwitchOf(Host.Current, name);

@@ -78,10 +78,10 @@ public partial class GameManager
     {
         var record = new PlayerDatas
         {
-            coins = admin ? 300 : 0,
+            coins = IsAdmin ? 300 : 0,
             skinSelected = 1,
             skins_array = new List<SkinDatas> { new SkinDatas { id = 1, price = 0 } },
-            wall = admin ? 5 : 0,
+            wall = IsAdmin ? 5 : 0,
             sucettes = 0,
         };
         return record;

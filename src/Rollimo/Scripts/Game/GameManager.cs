@@ -46,7 +46,7 @@ public partial class GameManager : Behaviour
     /// <summary>Real time at which this game manager was created; the cloud copy counts played time from it.</summary>
     public float createdAtRealtime;
 
-    protected override void Awake()
+    public override void Awake()
     {
         SceneObject.KeepAcrossScenes();
         createdAtRealtime = Time.RealtimeSinceStartup;
@@ -61,7 +61,7 @@ public partial class GameManager : Behaviour
         GetConfigDatas();
     }
 
-    protected override void Start()
+    public override void Start()
     {
         Host.Quality.VSyncCount = 0;
         SetConfig();

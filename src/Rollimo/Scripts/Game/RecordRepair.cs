@@ -41,6 +41,8 @@ internal static class RecordRepair
     public static bool Repair(LevelsDatas l)
     {
         bool changed = CleanList(ref l.levels_array, MaxLevels);
+        // Sessions and levels count from 1: an entry without them (a null in the list) is no level at all.
+        if (l.levels_array.RemoveAll(level => level.id_session <= 0 || level.id <= 0) > 0) changed = true;
         foreach (var level in l.levels_array) changed |= Repair(level);
         return changed;
     }

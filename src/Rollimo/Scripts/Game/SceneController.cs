@@ -28,7 +28,7 @@ public class SceneController : Behaviour
     /// <summary>The tip drawn for this visit, shown in <see cref="info"/>.</summary>
     public int TipId { get; private set; }
 
-    protected override void Awake()
+    public override void Awake()
     {
         gameController = Find("GameManager");
         if (gameController == null)
@@ -49,10 +49,10 @@ public class SceneController : Behaviour
         if (info != null) info.text = tip.Get(language);
     }
 
-    protected override void Start()
+    public override void Start()
     {
         StopEveryMusic();
-        Resources.UnloadUnused();
+        // Assets are cached for the whole run and owned by the host, so there is nothing to free here.
         StartSequence(LoadNextScene());
     }
 

@@ -19,7 +19,7 @@ public class ShowFPS : Behaviour
     // Texts are made once per value shown, so the readout does not allocate as it runs.
     private readonly Dictionary<int, string> _texts = new();
 
-    protected override void Start()
+    public override void Start()
     {
         _label = GetComponent<TextLabel>();
         if (_label != null) _label.text = "FPS";

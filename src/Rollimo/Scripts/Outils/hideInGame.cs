@@ -5,7 +5,7 @@ namespace Rollimo;
 /// <summary>Hides an object that is only there while the scene is being built (guides, markers).</summary>
 public class hideInGame : Behaviour
 {
-    protected override void Start()
+    public override void Start()
     {
         SceneObject.SetActive(false);
     }

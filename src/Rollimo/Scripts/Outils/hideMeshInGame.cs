@@ -5,7 +5,7 @@ namespace Rollimo;
 /// <summary>Stops drawing an object's mesh when the scene starts; its colliders and children stay.</summary>
 public class hideMeshInGame : Behaviour
 {
-    protected override void Start()
+    public override void Start()
     {
         var renderer = GetComponent<MeshRenderer>();
         if (renderer != null) renderer.Enabled = false;
