@@ -1,5 +1,6 @@
 using Rollimo.Engine;
 using Rollimo.Engine.Hosting;
+using Rollimo.Engine.Platform;
 
 namespace Rollimo.Tests.Game;
 
@@ -24,15 +25,29 @@ public sealed class GameFixture : IDisposable
     }
 
     /// <summary>Opens the game on this folder, seeds stored texts first if given, and runs the first frame.</summary>
-    public GameManager Launch(params (string key, string text)[] stored)
+    public GameManager Launch(params (string key, string text)[] stored) => Launch(false, stored);
+
+    /// <summary>As <see cref="Launch(ValueTuple{string, string}[])"/>, with the player signed in to the game services first, as the intro does.</summary>
+    public GameManager LaunchSignedIn(params (string key, string text)[] stored) => Launch(true, stored);
+
+    /// <summary>The local game-services account of the running game.</summary>
+    public LocalAccount Account => (LocalAccount)GameServicesAccess.Of(Host);
+
+    private GameManager Launch(bool signedIn, (string key, string text)[] stored)
     {
         Quit();
         var options = new HostOptions { DataDir = DataDir, Language = "english", ScreenWidth = 1920, ScreenHeight = 1080, Dpi = 96f, Seed = 1, EchoLog = false };
+        options.Extra["cloud-dir"] = Path.Combine(DataDir, "cloud");
         foreach (var pair in _extra) options.Extra[pair.Key] = pair.Value;
         Host = RollimoGame.CreateHeadless(options);
         // Calls made by the test between frames act for this game, as the frame loop's calls do.
         _current = Host.MakeCurrent();
         foreach (var (key, text) in stored) Host.Prefs.SetString(key, text);
+        if (signedIn)
+        {
+            Account.Activate();
+            Account.Authenticate(null);
+        }
         SceneObject gm = Host.Templates.Instantiate(GameManagerTemplate.Path);
         Host.Step(1);
         Game = gm.GetComponent<GameManager>();
