@@ -77,6 +77,11 @@ public sealed class GameFixture : IDisposable
     public void Dispose()
     {
         Quit();
-        try { Directory.Delete(DataDir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        DeleteFolder(DataDir);
+    }
+
+    public static void DeleteFolder(string dir)
+    {
+        try { Directory.Delete(dir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 }

@@ -70,7 +70,7 @@ public class SceneController : Behaviour
         }
 
         SceneLoad load = Scenes.LoadAsync(next);
-        while (!load.IsDone) yield return null;
+        while (!load.IsDone && !load.Failed) yield return null;
     }
 
     private void StopEveryMusic()
