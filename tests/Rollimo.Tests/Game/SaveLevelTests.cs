@@ -123,4 +123,23 @@ public class SaveLevelTests
         Assert.Equal(2, entries.Count);
         Assert.All(entries, e => Assert.Equal((3, true), (e.sucettes_level, e.finished)));
     }
+
+    [Fact]
+    public void A_hand_set_result_posts_nothing_and_opens_nothing()
+    {
+        using var f = LaunchWith(out var game, new LevelDatas { id_session = 4, id = 1, sucettes_level = 2, checkpoint = "0-5", lives = 1 });
+
+        game.SaveLevelFake(4, 1, 1, false);
+        game.SaveLevelFake(4, 2, 3, false);
+        game.SaveBonbons(4, 3, Candies(5));
+
+        var existing = StoredEntry(f, 4, 1);
+        Assert.Equal((2, false, "Start", 5), (existing.sucettes_level, existing.finished, existing.checkpoint, existing.lives));
+        Assert.False(game.finishLevel);
+        // An entry it has to create is marked finished whatever it was told.
+        Assert.Equal((3, true), (StoredEntry(f, 4, 2).sucettes_level, StoredEntry(f, 4, 2).finished));
+        Assert.Equal(5, StoredEntry(f, 4, 3).bonbons_array.Count);
+        Assert.DoesNotContain(f.Host.Log.Lines, l => l.StartsWith("Event : ", StringComparison.Ordinal));
+        Assert.Equal("", game.showNextLevelAnim);
+    }
 }

@@ -79,6 +79,9 @@ public class StoredRecordsTests
         Assert.Equal(0.75f, f.Host.Quality.ResolutionScale);
         Assert.Equal(0, f.Host.Quality.VSyncCount);
         Assert.Equal(stored, f.Stored("ConfigDatas"));
+        // The device probes still fill what the settings panels show.
+        Assert.NotEqual("", game.env);
+        Assert.Equal("0", game.sdk);
 
         game.config.framerate = 60;
         game.SaveConfig();

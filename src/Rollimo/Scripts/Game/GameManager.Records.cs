@@ -56,13 +56,17 @@ public partial class GameManager
     /// <summary>Reads the settings into <see cref="config"/>; a first run picks the row that suits this device.</summary>
     public ConfigDatas GetConfigDatas()
     {
+        // The probes run on every start, not only the first, so the settings panels can always show them.
+        bool isArm64 = arm64();
+        int sdkLevel = GetSDKLevel();
+
         ConfigDatas read = ReadRecord<ConfigDatas>(ConfigKey, RecordRepair.Repair);
         if (read == null)
         {
             config.vSyncCount = 0;
             config.music = true;
             config.sfx = true;
-            DeviceSettings.ApplyRow(config, arm64(), GetSDKLevel());
+            DeviceSettings.ApplyRow(config, isArm64, sdkLevel);
             StoreRecord(ConfigKey, config);
             return config;
         }
