@@ -1,5 +1,5 @@
 using Rollimo.Engine;
-using Rollimo.Engine.Hosting;
+using Rollimo.Engine.Rendering;
 using Rollimo.Engine.UI;
 using Xunit;
 
@@ -63,10 +63,14 @@ public class UtilitiesTests
         guide.AddComponent<hideInGame>();
         var marker = f.Host.CreateObject("Marker");
         var child = f.Host.CreateObject("Child", marker.Transform);
+        var mesh = marker.AddComponent<MeshRenderer>();
+        marker.AddComponent<hideMeshInGame>();
         marker.AddComponent<Connexion>();
         f.Host.Step(1);
 
         Assert.False(guide.ActiveSelf);
+        Assert.False(mesh.Enabled);
+        Assert.True(marker.ActiveSelf);
         Assert.True(child.ActiveInHierarchy);
     }
 }
