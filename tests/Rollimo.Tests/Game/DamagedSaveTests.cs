@@ -74,6 +74,21 @@ public class DamagedSaveTests
     }
 
     [Fact]
+    public void A_record_damaged_all_over_is_reported_in_one_short_line()
+    {
+        var text = new StringBuilder("{\"skins_array\":[");
+        for (int i = 0; i < 50_000; i++) text.Append(i == 0 ? "" : ",").Append("{\"id\":\"x\"}");
+        text.Append("],\"skinSelected\":1}");
+        using var f = new GameFixture();
+        GameManager game = f.Launch(("PlayerDatas", text.ToString()));
+
+        string warning = Assert.Single(f.Host.Log.Lines, l => l.Contains("PlayerDatas was damaged", StringComparison.Ordinal));
+        Assert.True(warning.Length < 1000, warning.Length.ToString());
+        Assert.Contains("more", warning);
+        Assert.Equal(1, game.player.skinSelected);
+    }
+
+    [Fact]
     public void A_second_different_damage_is_kept_beside_the_first()
     {
         using var f = new GameFixture();

@@ -88,6 +88,33 @@ internal static class LoadingPicture
         return pixels;
     }
 
+    public const int BallSize = 96;
+
+    /// <summary>The little ball that rolls under "loading...": the same beach ball, on a clear ground.</summary>
+    public static byte[] PaintBall()
+    {
+        var canvas = new Vector3[Width * Height];
+        int r = BallSize / 2 - 2;
+        Ball(canvas, BallSize / 2, BallSize / 2, r);
+        var pixels = new byte[BallSize * BallSize * 4];
+        for (int y = 0; y < BallSize; y++)
+        {
+            for (int x = 0; x < BallSize; x++)
+            {
+                float dx = x + 0.5f - BallSize / 2f, dy = y + 0.5f - BallSize / 2f;
+                float coverage = Math.Clamp(r - MathF.Sqrt(dx * dx + dy * dy) + 0.5f, 0f, 1f);
+                // The shading blended over black; undo that so the edge keeps its own colour.
+                Vector3 c = coverage > 0f ? Vector3.Clamp(canvas[y * Width + x] / coverage, Vector3.Zero, Vector3.One) * 255f : Vector3.Zero;
+                int i = (y * BallSize + x) * 4;
+                pixels[i] = (byte)(c.X + 0.5f);
+                pixels[i + 1] = (byte)(c.Y + 0.5f);
+                pixels[i + 2] = (byte)(c.Z + 0.5f);
+                pixels[i + 3] = (byte)(coverage * 255f + 0.5f);
+            }
+        }
+        return pixels;
+    }
+
     private static Vector3 Rgb(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f);
 
     private static void Blend(Vector3[] canvas, int x, int y, Vector3 colour, float alpha)

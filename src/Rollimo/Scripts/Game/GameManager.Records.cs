@@ -112,11 +112,19 @@ public partial class GameManager
         bool repaired = repair(record);
         if (problems.Count > 0 || repaired)
         {
-            KeepDamagedText(key, text, problems.Count > 0 ? string.Join("; ", problems) : "some values were out of range");
+            KeepDamagedText(key, text, problems.Count > 0 ? Summary(problems) : "some values were out of range");
             // Store the repaired record so that every later read agrees with the one in memory.
             StoreRecord(key, record);
         }
         return record;
+    }
+
+    /// <summary>The first few problems; a text damaged all over must not flood the log.</summary>
+    private static string Summary(List<string> problems)
+    {
+        const int shown = 3;
+        string head = string.Join("; ", problems.Take(shown));
+        return problems.Count > shown ? head + "; and " + (problems.Count - shown) + " more" : head;
     }
 
     private void KeepDamagedText(string key, string text, string why)
