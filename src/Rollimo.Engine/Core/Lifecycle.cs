@@ -1,0 +1,231 @@
+namespace Rollimo.Engine;
+
+/// <summary>
+/// Wakes, enables, starts, disables and destroys behaviours, and keeps the hierarchy-ordered lists
+/// the frame phases walk. Lists are rebuilt only at the start of a phase, so whatever is created or
+/// moved while a phase runs joins at the next one.
+/// </summary>
+internal sealed class Lifecycle
+{
+    private readonly Host _host;
+    private readonly List<Behaviour> _pendingWake = new();
+    private readonly List<Behaviour> _all = new();
+    private readonly List<Behaviour> _fixed = new();
+    private readonly List<Behaviour> _update = new();
+    private readonly List<Behaviour> _late = new();
+    private readonly List<Behaviour> _focus = new();
+    private bool _dirty = true;
+    private int _buildDepth;
+
+    public Lifecycle(Host host) => _host = host;
+
+    public bool IsBuilding => _buildDepth > 0;
+
+    public void MarkDirty() => _dirty = true;
+
+    /// <summary>While a scene or template builds, waking is held back so its fields are set first.</summary>
+    public void BeginBuild() => _buildDepth++;
+
+    public void EndBuild()
+    {
+        if (--_buildDepth > 0) return;
+        // Waking can build more (a component instantiating a template), which queues more.
+        for (int i = 0; i < _pendingWake.Count; i++)
+        {
+            var b = _pendingWake[i];
+            if (!b.Awoken && !b.IsDestroyed && b.SceneObject.ActiveInHierarchy) Wake(b);
+        }
+        _pendingWake.Clear();
+    }
+
+    public void ComponentAdded(Behaviour b)
+    {
+        if (!b.SceneObject.ActiveInHierarchy) return;
+        if (IsBuilding) _pendingWake.Add(b);
+        else Wake(b);
+    }
+
+    private void Wake(Behaviour b)
+    {
+        b.Awoken = true;
+        Call(b, static x => x.Awake(), "Awake");
+        if (b.Enabled && !b.IsDestroyed && b.SceneObject.ActiveInHierarchy && !b.EnableCalled)
+        {
+            b.EnableCalled = true;
+            Call(b, static x => x.OnEnable(), "OnEnable");
+        }
+    }
+
+    public void Activate(SceneObject root)
+    {
+        var list = new List<Behaviour>();
+        CollectActive(root, list);
+        foreach (var b in list)
+        {
+            if (b.IsDestroyed || !b.SceneObject.ActiveInHierarchy) continue;
+            if (!b.Awoken)
+            {
+                if (IsBuilding) _pendingWake.Add(b);
+                else Wake(b);
+            }
+            else if (b.Enabled && !b.EnableCalled)
+            {
+                b.EnableCalled = true;
+                Call(b, static x => x.OnEnable(), "OnEnable");
+            }
+        }
+    }
+
+    public void Deactivate(SceneObject root)
+    {
+        // The root has just been switched off itself; below it, only what was active goes inactive.
+        var list = new List<Behaviour>(root.Components);
+        foreach (var child in root.Transform) CollectSubtree(child.SceneObject, list, onlyActiveSelf: true);
+        foreach (var b in list)
+        {
+            _host.Sequences.StopAll(b);
+            if (!b.EnableCalled) continue;
+            b.EnableCalled = false;
+            Call(b, static x => x.OnDisable(), "OnDisable");
+        }
+    }
+
+    public void EnabledChanged(Behaviour b)
+    {
+        if (!b.Awoken || b.IsDestroyed || !b.SceneObject.ActiveInHierarchy) return;
+        if (b.Enabled && !b.EnableCalled)
+        {
+            b.EnableCalled = true;
+            Call(b, static x => x.OnEnable(), "OnEnable");
+        }
+        else if (!b.Enabled && b.EnableCalled)
+        {
+            b.EnableCalled = false;
+            Call(b, static x => x.OnDisable(), "OnDisable");
+        }
+        _dirty = true;
+    }
+
+    /// <summary>Destroys now: OnDisable for the enabled ones, then OnDestroy for every woken one.</summary>
+    public void DestroyNow(SceneObject root)
+    {
+        if (root.IsDestroyed) return;
+        var list = new List<Behaviour>();
+        CollectSubtree(root, list, onlyActiveSelf: false);
+        foreach (var b in list)
+        {
+            _host.Sequences.StopAll(b);
+            if (!b.EnableCalled) continue;
+            b.EnableCalled = false;
+            Call(b, static x => x.OnDisable(), "OnDisable");
+        }
+        foreach (var b in list)
+        {
+            if (b.Awoken) Call(b, static x => x.OnDestroy(), "OnDestroy");
+            b.IsDestroyed = true;
+        }
+        MarkDestroyed(root);
+        _dirty = true;
+    }
+
+    public void DestroyComponentNow(Behaviour b)
+    {
+        if (b.IsDestroyed) return;
+        _host.Sequences.StopAll(b);
+        if (b.EnableCalled)
+        {
+            b.EnableCalled = false;
+            Call(b, static x => x.OnDisable(), "OnDisable");
+        }
+        if (b.Awoken) Call(b, static x => x.OnDestroy(), "OnDestroy");
+        b.IsDestroyed = true;
+        b.SceneObject.RemoveComponent(b);
+    }
+
+    private static void MarkDestroyed(SceneObject o)
+    {
+        o.IsDestroyed = true;
+        foreach (var child in o.Transform) MarkDestroyed(child.SceneObject);
+    }
+
+    private static void CollectActive(SceneObject o, List<Behaviour> into)
+    {
+        if (!o.ActiveSelf || o.IsDestroyed) return;
+        into.AddRange(o.Components);
+        foreach (var child in o.Transform) CollectActive(child.SceneObject, into);
+    }
+
+    private static void CollectSubtree(SceneObject o, List<Behaviour> into, bool onlyActiveSelf)
+    {
+        if (onlyActiveSelf && !o.ActiveSelf) return;
+        into.AddRange(o.Components);
+        foreach (var child in o.Transform) CollectSubtree(child.SceneObject, into, onlyActiveSelf);
+    }
+
+    private void Rebuild()
+    {
+        if (!_dirty) return;
+        _dirty = false;
+        _all.Clear(); _fixed.Clear(); _update.Clear(); _late.Clear(); _focus.Clear();
+        foreach (var root in _host.Roots) AddOrdered(root);
+    }
+
+    private void AddOrdered(SceneObject o)
+    {
+        if (!o.ActiveSelf || o.IsDestroyed) return;
+        foreach (var b in o.Components)
+        {
+            _all.Add(b);
+            var m = b.Callbacks;
+            if ((m & CallbackMask.FixedUpdate) != 0) _fixed.Add(b);
+            if ((m & CallbackMask.Update) != 0) _update.Add(b);
+            if ((m & CallbackMask.LateUpdate) != 0) _late.Add(b);
+            if ((m & CallbackMask.Focus) != 0) _focus.Add(b);
+        }
+        foreach (var child in o.Transform.ChildList) AddOrdered(child.SceneObject);
+    }
+
+    public void RunStarts()
+    {
+        Rebuild();
+        foreach (var b in _all)
+        {
+            if (b.Started || !b.Awoken || !b.IsActiveAndEnabled) continue;
+            b.Started = true;
+            Call(b, static x => x.Start(), "Start");
+        }
+    }
+
+    public void RunFixedUpdate() => RunPhase(_fixed, static x => x.FixedUpdate(), "FixedUpdate");
+    public void RunUpdate() => RunPhase(_update, static x => x.Update(), "Update");
+    public void RunLateUpdate() => RunPhase(_late, static x => x.LateUpdate(), "LateUpdate");
+
+    public void RunFocus(bool hasFocus)
+    {
+        Rebuild();
+        foreach (var b in _focus.ToArray())
+            if (b.Started && b.IsActiveAndEnabled)
+            {
+                try { b.OnFocusChanged(hasFocus); }
+                catch (Exception e) { _host.ReportError(b, "OnFocusChanged", e); }
+            }
+    }
+
+    private void RunPhase(List<Behaviour> list, Action<Behaviour> call, string what)
+    {
+        Rebuild();
+        // Index loop over a list that only changes at the next rebuild: safe and allocation-free.
+        for (int i = 0; i < list.Count; i++)
+        {
+            var b = list[i];
+            if (!b.Started || !b.IsActiveAndEnabled) continue;
+            Call(b, call, what);
+        }
+    }
+
+    private void Call(Behaviour b, Action<Behaviour> call, string what)
+    {
+        try { call(b); }
+        catch (Exception e) { _host.ReportError(b, what, e); }
+    }
+}

@@ -1,0 +1,30 @@
+namespace Rollimo.Engine.Hosting;
+
+/// <summary>How a host is set up: where data lives, the language, the screen it pretends to have.</summary>
+public sealed class HostOptions
+{
+    /// <summary>The folder of the preferences file and the log; null means the user's data folder.</summary>
+    public string DataDir { get; set; }
+
+    /// <summary>The language key ("english", "french", …) or a code ("fr"); null means the desktop's language.</summary>
+    public string Language { get; set; }
+
+    public int ScreenWidth { get; set; } = 1280;
+    public int ScreenHeight { get; set; } = 720;
+    public float Dpi { get; set; } = 96f;
+    public int Seed { get; set; } = 1;
+
+    /// <summary>Frame length of a headless host.</summary>
+    public float FrameTime { get; set; } = 1f / 60f;
+
+    public bool FullScreen { get; set; }
+
+    /// <summary>Multisample count asked of the window (0 or 4).</summary>
+    public int Msaa { get; set; } = 4;
+
+    /// <summary>Echo the development log to the console (tests turn it off).</summary>
+    public bool EchoLog { get; set; } = true;
+
+    /// <summary>Free-form switches for subsystems (for example "ads" = "none" | "test" | "fail").</summary>
+    public Dictionary<string, string> Extra { get; } = new(StringComparer.Ordinal);
+}

@@ -1,0 +1,148 @@
+using System.Globalization;
+
+namespace Rollimo;
+
+/// <summary>What the player (or a script) asked for on the command line.</summary>
+internal sealed class CommandLine
+{
+    public const string Usage = """
+        Usage: rollimo [command] [options]
+
+        Commands:
+          (none)                    play the game in a window
+          screenshot SCENE FILE     open SCENE in a window, draw it for a moment, save a PNG to FILE
+          bench [SCENE]             timed headless and rendered runs of SCENE
+          validate                  check every level file
+          autoplay LEVEL            let the autopilot play LEVEL headless
+
+        Options:
+          --windowed                play in a window (the default)
+          --fullscreen              play full screen (F11 or Alt+Enter toggles)
+          --size WxH                window size, e.g. 1280x720
+          --lang en|fr|de|es|it     language of the texts (default: the desktop's)
+          --data-dir DIR            where progress and the log are kept
+          --scene NAME              open one scene directly (a level such as 1-1, MainMenu, ...)
+          --ads=none|test|fail      which ad network stands in on the desktop (default none)
+          --headless --frames N     run N frames without a window, then exit
+          --seed N                  seed of the game's random numbers
+          -h, --help                show this help
+        """;
+
+    public string Command = "play";
+    public List<string> Arguments = new();
+    public bool Headless;
+    public int Frames = -1;
+    public string DataDir;
+    public string Language;
+    public string Scene;
+    public int Width = 1280, Height = 720;
+    public bool FullScreen;
+    public string Ads = "none";
+    public int Seed = Environment.TickCount;
+    public bool SeedGiven;
+    public bool Help;
+
+    private static readonly string[] Commands = { "screenshot", "bench", "validate", "autoplay" };
+
+    /// <summary>Parses, or returns a one-line reason it cannot.</summary>
+    public static CommandLine Parse(string[] args, out string error)
+    {
+        var c = new CommandLine();
+        error = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            string a = args[i];
+            string inlineValue = null;
+            int eq = a.IndexOf('=');
+            if (a.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                inlineValue = a[(eq + 1)..];
+                a = a[..eq];
+            }
+            string Value()
+            {
+                if (inlineValue != null) return inlineValue;
+                if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return null;
+                return args[++i];
+            }
+
+            switch (a)
+            {
+                case "-h" or "--help": c.Help = true; break;
+                case "--windowed": c.FullScreen = false; break;
+                case "--fullscreen": c.FullScreen = true; break;
+                case "--headless": c.Headless = true; break;
+                case "--frames":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out c.Frames) || c.Frames <= 0)
+                        return Fail(out error, "--frames expects a positive whole number of frames");
+                    break;
+                case "--seed":
+                    if (!int.TryParse(Value(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out c.Seed))
+                        return Fail(out error, "--seed expects a whole number");
+                    c.SeedGiven = true;
+                    break;
+                case "--size":
+                    if (!TryParseSize(Value(), out c.Width, out c.Height))
+                        return Fail(out error, "--size expects WxH between 320x200 and 7680x4320, e.g. 1280x720");
+                    break;
+                case "--lang":
+                    c.Language = LanguageKey(Value());
+                    if (c.Language == null) return Fail(out error, "--lang expects one of en, fr, de, es, it");
+                    break;
+                case "--data-dir":
+                    c.DataDir = Value();
+                    if (string.IsNullOrWhiteSpace(c.DataDir)) return Fail(out error, "--data-dir expects a folder");
+                    break;
+                case "--scene":
+                    c.Scene = Value();
+                    if (string.IsNullOrWhiteSpace(c.Scene)) return Fail(out error, "--scene expects a scene name, e.g. 1-1 or MainMenu");
+                    break;
+                case "--ads":
+                    c.Ads = Value();
+                    if (c.Ads is not ("none" or "test" or "fail")) return Fail(out error, "--ads expects none, test or fail");
+                    break;
+                default:
+                    if (a.StartsWith('-')) return Fail(out error, $"unknown option '{args[i]}'");
+                    if (c.Command == "play" && c.Arguments.Count == 0 && Array.IndexOf(Commands, a) >= 0) c.Command = a;
+                    else if (c.Command != "play") c.Arguments.Add(a);
+                    else return Fail(out error, $"unknown command '{a}'");
+                    break;
+            }
+        }
+
+        if (c.Command == "screenshot" && c.Arguments.Count != 2) return Fail(out error, "screenshot expects SCENE FILE");
+        if (c.Command == "autoplay" && c.Arguments.Count != 1) return Fail(out error, "autoplay expects LEVEL");
+        if (c.Command == "bench" && c.Arguments.Count > 1) return Fail(out error, "bench expects at most one SCENE");
+        if (c.Command == "validate" && c.Arguments.Count > 0) return Fail(out error, "validate takes no arguments");
+        if (c.Frames > 0 && !c.Headless && c.Command == "play") return Fail(out error, "--frames goes with --headless");
+        return c;
+    }
+
+    private static CommandLine Fail(out string error, string message)
+    {
+        error = message;
+        return null;
+    }
+
+    private static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        if (text == null) return false;
+        var parts = text.ToLowerInvariant().Split('x');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= 320 and <= 7680 && height is >= 200 and <= 4320;
+    }
+
+    /// <summary>The game's language key for a code or a key; null when it is not one of the five.</summary>
+    public static string LanguageKey(string value) => value?.ToLowerInvariant() switch
+    {
+        "en" or "english" => "english",
+        "fr" or "french" => "french",
+        "de" or "german" => "german",
+        "es" or "spanish" => "spanish",
+        "it" or "italian" => "italian",
+        _ => null,
+    };
+}

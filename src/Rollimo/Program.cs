@@ -1,0 +1,104 @@
+using Rollimo.Engine.Data;
+using Rollimo.Engine;
+using Rollimo.Engine.Hosting;
+
+namespace Rollimo;
+
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        var cmd = CommandLine.Parse(args, out string error);
+        if (cmd == null)
+        {
+            Console.Error.WriteLine("rollimo: " + error);
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+        if (cmd.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+
+        var dataDir = cmd.DataDir ?? PreferencesStore.DefaultDataDir();
+        if (!DataFolder.IsWritable(dataDir, out string reason))
+        {
+            Console.Error.WriteLine($"rollimo: cannot write the data folder '{Path.GetFullPath(dataDir)}': {reason}");
+            return 1;
+        }
+
+        var options = new HostOptions
+        {
+            DataDir = dataDir,
+            Language = cmd.Language,
+            ScreenWidth = cmd.Width,
+            ScreenHeight = cmd.Height,
+            FullScreen = cmd.FullScreen,
+            Seed = cmd.Seed,
+        };
+        options.Extra["ads"] = cmd.Ads;
+
+        try
+        {
+            return cmd.Command switch
+            {
+                "screenshot" => Screenshot(options, cmd.Arguments[0], cmd.Arguments[1]),
+                "play" when cmd.Headless => RunHeadless(options, cmd),
+                "play" => Play(options, cmd.Scene),
+                _ => GameCommands.Run(cmd, options),
+            };
+        }
+        catch (DataFolderException e)
+        {
+            Console.Error.WriteLine("rollimo: " + e.Message);
+            return 1;
+        }
+    }
+
+    private static int Play(HostOptions options, string scene)
+    {
+        using var host = RollimoGame.CreateWindowed(options);
+        if (!CheckScene(host, ref scene)) return 2;
+        host.Scenes.Load(scene);
+        host.Run();
+        return 0;
+    }
+
+    private static int RunHeadless(HostOptions options, CommandLine cmd)
+    {
+        using var host = RollimoGame.CreateHeadless(options);
+        string scene = cmd.Scene;
+        if (!CheckScene(host, ref scene)) return 2;
+        host.LoadScene(scene);
+        host.Step(cmd.Frames > 0 ? cmd.Frames : 120);
+        Console.WriteLine($"ran {host.Time.FrameCount} frames of '{host.ActiveSceneName}' headless, {host.ErrorCount} errors");
+        return host.ErrorCount == 0 ? 0 : 1;
+    }
+
+    private static int Screenshot(HostOptions options, string scene, string file)
+    {
+        using var host = RollimoGame.CreateWindowed(options);
+        if (!CheckScene(host, ref scene)) return 2;
+        host.Scenes.Load(scene);
+        // Long enough for the scene to build, settle and run its opening animations.
+        const int frames = 150;
+        host.RequestScreenshot(file, frames - 2);
+        host.Run(frames);
+        if (host.LastScreenshot == null)
+        {
+            Console.Error.WriteLine($"rollimo: no screenshot was written to '{file}'");
+            return 1;
+        }
+        Console.WriteLine("screenshot written to " + Path.GetFullPath(file));
+        return 0;
+    }
+
+    internal static bool CheckScene(Engine.Host host, ref string scene)
+    {
+        scene ??= RollimoGame.StartScene(host);
+        if (host.Scenes.Exists(scene)) return true;
+        Console.Error.WriteLine($"rollimo: unknown scene '{scene}'; known scenes: {string.Join(", ", host.Scenes.Names.OrderBy(n => n))}");
+        return false;
+    }
+}
