@@ -5,10 +5,9 @@ namespace Rollimo.Content.Sounds;
 public static partial class SoundEffects
 {
     /// <summary>The wall's gangway swinging open: a wooden ratchet and a clunk.</summary>
-    private static ToneBuffer Open(string name)
+    private static ToneBuffer Open(string name, ToneBuffer b)
     {
         var rng = SynthRandom.FromName(name);
-        var b = new ToneBuffer(0.85f);
         float t = 0;
         for (int i = 0; i < 12; i++)
         {
@@ -23,9 +22,8 @@ public static partial class SoundEffects
     }
 
     /// <summary>Nothing won: a gentle, comic "wah wah wah waah".</summary>
-    private static ToneBuffer Loose()
+    private static ToneBuffer Loose(string name, ToneBuffer b)
     {
-        var b = new ToneBuffer(1.5f);
         (int Midi, float At, float Length)[] notes = { (67, 0, 0.22f), (66, 0.24f, 0.22f), (65, 0.48f, 0.22f), (64, 0.72f, 0.7f) };
         foreach (var (midi, at, length) in notes)
             b.Sweep(at, length, Hz(midi) * 1.02f, Hz(midi), 0.35f, 0.03f, length * 0.5f, Waveform.Triangle, 5.5f, 0.02f);
