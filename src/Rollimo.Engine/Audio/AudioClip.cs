@@ -60,22 +60,23 @@ public sealed class AudioClip
 
     public bool IsRendered { get { lock (_gate) return _samples != null; } }
 
-    /// <summary>The interleaved samples, rendering a deferred clip now if it is not ready yet.</summary>
+    /// <summary>
+    /// The interleaved samples, rendering a deferred clip now if it is not ready yet. A render still
+    /// running in the background is not waited for (the workers may be busy with a song): this
+    /// thread renders too, and whichever finishes first is kept; both give the same samples.
+    /// </summary>
     public float[] Samples
     {
         get
         {
-            Task<float[]> pending;
             lock (_gate)
             {
                 if (_samples != null) return _samples;
-                pending = _pending;
             }
-            float[] data = pending != null ? pending.GetAwaiter().GetResult() : Fit(_render());
+            var data = Fit(_render());
             lock (_gate)
             {
                 _samples ??= data;
-                _pending = null;
                 return _samples;
             }
         }
@@ -90,7 +91,16 @@ public sealed class AudioClip
         lock (_gate)
         {
             if (_samples != null || _pending != null || _render == null) return;
-            _pending = Task.Run(() => Fit(_render()));
+            _pending = Task.Run(() =>
+            {
+                var data = Fit(_render());
+                lock (_gate)
+                {
+                    _samples ??= data;
+                    _pending = null;
+                }
+                return data;
+            });
         }
     }
 

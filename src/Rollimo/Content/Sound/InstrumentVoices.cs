@@ -112,12 +112,12 @@ internal static class InstrumentVoices
         return Trim(b.FadeEdges(0.0005f, 0.01f).Data);
     }
 
-    /// <summary>Cuts the inaudible end of a note (below -54 dB of its peak), so mixing skips it.</summary>
+    /// <summary>Cuts the end of a note once it is 40 dB down, lost under the band anyway, so mixing skips it.</summary>
     private static float[] Trim(float[] note)
     {
         float peak = 0;
         foreach (float x in note) peak = MathF.Max(peak, MathF.Abs(x));
-        float floor = peak * 0.002f;
+        float floor = peak * 0.01f;
         int last = note.Length - 1;
         while (last > 0 && MathF.Abs(note[last]) < floor) last--;
         int keep = Math.Min(note.Length, last + 1 + 64);

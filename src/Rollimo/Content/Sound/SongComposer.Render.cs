@@ -19,7 +19,9 @@ public static partial class SongComposer
                 voice = InstrumentVoices.Render(n.Instrument, n.Midi, barSeconds);
                 voices[(n.Instrument, n.Midi)] = voice;
             }
-            mix.AddWrapped(voice, n.Step * stepFrames + n.Nudge, n.Gain, n.Pan);
+            // Quiet hits (echoes, shakers) are cut shorter: their tails are far below the band.
+            int length = n.Gain < 0.15f ? Math.Min(voice.Length, stepFrames * 3) : voice.Length;
+            mix.AddWrapped(voice, n.Step * stepFrames + n.Nudge, n.Gain, n.Pan, length);
         }
         return mix.Finish(0.72f);
     }

@@ -24,6 +24,7 @@ public partial class AudioManager
             number = name.EndsWith("10", StringComparison.Ordinal) ? 10 : LastDigit(name, number);
         }
         StartTrack(track, volume, pitch, ref _levelTrack, nameof(MusicOnEnd));
+        PrepareNext(number == 10 ? "musique1" : "musique" + (number + 1));
     }
 
     /// <summary>Stops the current level-playlist track and cancels its pending end call.</summary>
@@ -50,6 +51,7 @@ public partial class AudioManager
             numberWall = LastDigit(name, numberWall);
         }
         StartTrack(track, volume, pitch, ref _wallTrack, nameof(MusicOnEndWall));
+        PrepareNext(numberWall == 5 ? "Wall1" : "Wall" + (numberWall + 1));
     }
 
     public void StopMusicsWall() => StopTrack("Wall" + numberWall, ref _wallTrack, nameof(MusicOnEndWall));
@@ -75,6 +77,7 @@ public partial class AudioManager
             numberShop = LastDigit(name, numberShop);
         }
         StartTrack(track, volume, pitch, ref _shopTrack, nameof(MusicOnEndShop));
+        PrepareNext(numberShop == 2 ? "Shop1" : "Shop" + (numberShop + 1));
     }
 
     public void StopMusicsShop() => StopTrack("Shop" + numberShop, ref _shopTrack, nameof(MusicOnEndShop));
@@ -123,6 +126,13 @@ public partial class AudioManager
         // A record without sound data would otherwise end at once, every frame, through the whole list.
         float length = s.clip?.Length ?? 0f;
         if (length > 0f) Invoke(endCall, length);
+    }
+
+    /// <summary>Mixes the song that comes next in the background while this one plays, when it will be heard.</summary>
+    private void PrepareNext(string track)
+    {
+        if (!Host.Audio.IsAudible) return;
+        Lookup(track, warn: false)?.clip?.Prepare();
     }
 
     private void StopTrack(string track, ref Sound current, string endCall)
