@@ -146,7 +146,8 @@ public partial class AudioManager : Behaviour
         }
     }
 
-    private bool MusicOn => Game is { } game && (game.config?.music ?? true);
+    // Read every frame: only the cached game manager, never a search.
+    private bool MusicOn => gameScript is { IsDestroyed: false } game && (game.config?.music ?? true);
 
     private void SetVolume(Sound s, float volume)
     {
