@@ -83,9 +83,10 @@ public sealed class PlaybackChannel : Behaviour
 
     internal bool Registered { get; set; }
 
+    /// <summary>Starts the clip from the top; a channel on an inactive object or switched off stays silent.</summary>
     public void Play()
     {
-        if (_clip == null || IsDestroyed || SceneObject == null) return;
+        if (_clip == null || SceneObject == null || !IsActiveAndEnabled) return;
         Position = 0f;
         IsPlaying = true;
         StartedFrame = Host.Time.FrameCount;

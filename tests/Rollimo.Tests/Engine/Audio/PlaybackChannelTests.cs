@@ -101,6 +101,8 @@ public class PlaybackChannelTests
 
         channel.SceneObject.SetActive(false);
         Assert.False(channel.IsPlaying);
+        channel.Play();
+        Assert.False(channel.IsPlaying);
         channel.SceneObject.SetActive(true);
         Assert.True(channel.IsPlaying);
 
