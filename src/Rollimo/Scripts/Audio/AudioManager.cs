@@ -54,6 +54,12 @@ public partial class AudioManager : Behaviour
             // The first record of a name is the one callers get.
             if (s.name != null) _byName.TryAdd(s.name, s);
         }
+        // The menu's song and the level intro's are heard first and often: mix them while the intro plays.
+        if (own == MusicManagerName && Host.Audio.IsAudible)
+        {
+            Lookup("music-magicClock", warn: false)?.clip?.Prepare();
+            Lookup("music-adventure", warn: false)?.clip?.Prepare();
+        }
     }
 
     public override void Start()
