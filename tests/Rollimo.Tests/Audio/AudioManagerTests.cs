@@ -17,7 +17,10 @@ public class AudioManagerTests
         {
             T.LoadScene("AudioTest", h =>
             {
-                if (withGame) Game = h.CreateObject("GameManager").AddComponent<GameManager>();
+                if (withGame)
+                    Game = h.Templates.Exists("GameManager")
+                        ? h.Templates.Instantiate("GameManager").GetComponent<GameManager>()
+                        : h.CreateObject("GameManager").AddComponent<GameManager>();
                 foreach (var path in templates)
                     Managers[path] = h.Templates.Instantiate(path).GetComponent<AudioManager>();
             });
