@@ -17,35 +17,35 @@ public sealed class AudioContent : IContent
     public const string ShopManagerTemplate = "Skins/AudioManager";
     public const string WallManagerTemplate = "Wall/AudioManager";
 
-    public static readonly string[] Voices =
+    public static readonly IReadOnlyList<string> Voices = new[]
     {
         "voice-wow", "voice-yeah", "voice-hoho", "voice-aha", "voice-bye", "voice-letsgo", "voice-great",
         "voice-ouch", "voice-ugh", "voice-yes", "voice-good", "voice-fantastic", "voice-excellent",
     };
 
-    public static readonly string[] MusicSounds =
+    public static readonly IReadOnlyList<string> MusicSounds = new[]
     {
         "music-magicClock", "music-adventure",
         "musique1", "musique2", "musique3", "musique4", "musique5", "musique6", "musique7", "musique8", "musique9", "musique10",
         "Wall1", "Wall2", "Wall3", "Wall4", "Wall5", "Shop1", "Shop2",
     };
 
-    public static readonly string[] InterfaceSounds =
+    public static readonly IReadOnlyList<string> InterfaceSounds = new[]
     {
         "UIbutton", "return", "pop2", "cash", "success", "ding", "achievement", "chaine",
         "voice-aha", "voice-great", "voice-bye", "voice-letsgo",
     };
 
-    public static readonly string[] LevelSounds =
+    public static readonly IReadOnlyList<string> LevelSounds = new[]
     {
         "poc1", "roule", "relife", "victory", "voice-wow", "mange", "collect1", "collect2", "scoring",
         "magicShield", "magicShield2", "cash", "success", "success2", "voice-yeah", "count", "count2",
         "gold", "gold2", "voice-hoho", "dead", "voice-ouch", "useLife",
     };
 
-    public static readonly string[] ShopSounds = { "voice-wow", "cash", "success" };
+    public static readonly IReadOnlyList<string> ShopSounds = new[] { "voice-wow", "cash", "success" };
 
-    public static readonly string[] WallSounds =
+    public static readonly IReadOnlyList<string> WallSounds = new[]
     {
         "poc1", "magicShield1", "magicShield2", "magicShield3", "magicShield4", "magicShield5", "open",
         "achievement", "loose", "relife", "voice-ugh", "voice-yes", "voice-yeah", "voice-good",
@@ -53,7 +53,7 @@ public sealed class AudioContent : IContent
     };
 
     /// <summary>Sounds that repeat until stopped: the music and the ball's rolling.</summary>
-    public static bool Loops(string name) => name == "roule" || Array.IndexOf(MusicSounds, name) >= 0;
+    public static bool Loops(string name) => name == "roule" || MusicSounds.Contains(name);
 
     public static string VoicesFolder => Path.Combine(AppContext.BaseDirectory, "Content", "Sound", "Voices");
 

@@ -13,7 +13,7 @@ public static class Songs
     private static readonly int[] Quest = { 0, 6, 3, 0 };      // I bVII IV I (mixolydian)
     private static readonly int[] Climb = { 3, 4, 2, 5 };      // IV V iii vi
 
-    private static readonly Dictionary<string, SongStyle> ByName = new()
+    private static readonly IReadOnlyDictionary<string, SongStyle> ByName = new Dictionary<string, SongStyle>
     {
         ["music-magicClock"] = new() { Bpm = 132, BeatsPerBar = 3, Tonic = 65, Progression = Stroll, Lead = Instrument.MusicBox, Comp = Instrument.Marimba, Drums = DrumStyle.Clock, HighLead = false, Bars = 16 },
         ["music-adventure"] = new() { Bpm = 120, Tonic = 62, Scale = SongStyle.Mixolydian, Progression = Quest, Lead = Instrument.Xylophone, Comp = Instrument.Marimba, Drums = DrumStyle.Bouncy, Bars = 8 },

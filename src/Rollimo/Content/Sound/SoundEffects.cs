@@ -14,7 +14,7 @@ public static partial class SoundEffects
 
     // Each recipe fills a buffer of the given length; the length is known before anything is
     // rendered, so the bank costs nothing until a real device plays a sound.
-    private static readonly Dictionary<string, Recipe> Recipes = new()
+    private static readonly IReadOnlyDictionary<string, Recipe> Recipes = new Dictionary<string, Recipe>
     {
         ["UIbutton"] = new(0.12f, UiButton),
         ["return"] = new(0.24f, Return),
