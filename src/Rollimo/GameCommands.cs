@@ -1,3 +1,4 @@
+using Rollimo.Content.Levels;
 using Rollimo.Engine.Hosting;
 
 namespace Rollimo;
@@ -5,11 +6,16 @@ namespace Rollimo;
 /// <summary>The developer commands: benchmarks, level checks, the autopilot.</summary>
 internal static class GameCommands
 {
-    public static int Run(CommandLine cmd, HostOptions options)
+    public static int Run(CommandLine cmd, HostOptions options) => cmd.Command switch
     {
-        if (cmd.Command == "bench")
-            return Content.Bench.Run(cmd.Arguments.Count > 0 ? cmd.Arguments[0] : null, Array.Empty<string>());
-        Console.Error.WriteLine($"rollimo: '{cmd.Command}' is not available in this build yet");
+        "validate" => LevelValidator.Run(Console.Out),
+        "bench" => Content.Bench.Run(cmd.Arguments.Count > 0 ? cmd.Arguments[0] : null, Array.Empty<string>()),
+        _ => NotYet(cmd.Command),
+    };
+
+    private static int NotYet(string command)
+    {
+        Console.Error.WriteLine($"rollimo: '{command}' is not available in this build yet");
         return 2;
     }
 }

@@ -1,0 +1,196 @@
+using System.Text;
+using System.Text.Json;
+using Rollimo.Engine;
+using Rollimo.Engine.Data;
+
+using Xunit;
+
+namespace Rollimo.Tests.Engine.Data;
+
+public class PreferencesStoreTests
+{
+    private static Log QuietLog() => new(null, echoToConsole: false);
+
+    [Fact]
+    public void Changes_are_on_disk_at_once_and_read_back_by_a_new_store()
+    {
+        using var dir = new TempDataDir();
+        using var log = QuietLog();
+        var store = new PreferencesStore(dir.Path, log);
+        Assert.Equal(Path.Combine(dir.Path, "prefs.json"), store.FilePath);
+        Assert.Equal("No datas", store.GetString("PlayerDatas", "No datas"));
+
+        store.SetString("PlayerDatas", "{\"name\":\"Zoé\",\"coins\":12}");
+        store.SetString("LevelsDatas", "{\"levels_array\":[]}");
+        store.SetString("ConfigDatas", null);
+        store.DeleteKey("LevelsDatas");
+
+        // No Save(): every change is already written.
+        var reopened = new PreferencesStore(dir.Path, log);
+        Assert.Equal("{\"name\":\"Zoé\",\"coins\":12}", reopened.GetString("PlayerDatas", "No datas"));
+        Assert.False(reopened.HasKey("LevelsDatas"));
+        Assert.True(reopened.HasKey("ConfigDatas"));
+        Assert.Equal("", reopened.GetString("ConfigDatas", "No datas"));
+
+        // The file is one plain JSON object of strings, and no temporary file is left behind.
+        using (var doc = JsonDocument.Parse(File.ReadAllBytes(store.FilePath)))
+        {
+            Assert.Equal(JsonValueKind.Object, doc.RootElement.ValueKind);
+            foreach (var member in doc.RootElement.EnumerateObject()) Assert.Equal(JsonValueKind.String, member.Value.ValueKind);
+        }
+        Assert.Equal(["prefs.json"], Directory.GetFiles(dir.Path).Select(Path.GetFileName));
+
+        reopened.DeleteAll();
+        Assert.False(new PreferencesStore(dir.Path, log).HasKey("PlayerDatas"));
+        Assert.Empty(log.Lines);
+    }
+
+    public static TheoryData<string, byte[]> UnreadableFiles => new()
+    {
+        { "torn", Encoding.UTF8.GetBytes("{\"PlayerDatas\":\"{\\\"coi") },
+        { "empty", [] },
+        { "array", Encoding.UTF8.GetBytes("[\"PlayerDatas\"]") },
+        { "trailing", Encoding.UTF8.GetBytes("{\"a\":\"b\"} {\"a\":\"c\"}") },
+        { "bad utf-8", [(byte)'{', (byte)'"', (byte)'a', (byte)'"', (byte)':', (byte)'"', 0xC3, 0x28, (byte)'"', (byte)'}'] },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnreadableFiles))]
+    public void An_unreadable_file_is_moved_aside_with_its_bytes_and_the_store_starts_empty(string kind, byte[] bytes)
+    {
+        using var dir = new TempDataDir();
+        using var log = QuietLog();
+        File.WriteAllBytes(dir["prefs.json"], bytes);
+
+        var store = new PreferencesStore(dir.Path, log);
+
+        Assert.False(store.HasKey("PlayerDatas"), kind);
+        Assert.False(store.HasKey("a"), kind);
+        string aside = Assert.Single(Directory.GetFiles(dir.Path, "prefs.json.corrupt-*"));
+        Assert.Equal(bytes, File.ReadAllBytes(aside));
+        Assert.False(File.Exists(store.FilePath));
+        string line = Assert.Single(log.Lines);
+        Assert.StartsWith("warning: ", line);
+        Assert.Contains("moved aside to " + aside, line);
+
+        // The next start finds a sound file and keeps the old one where it was put.
+        store.SetString("PlayerDatas", "x");
+        Assert.Equal("x", new PreferencesStore(dir.Path, log).GetString("PlayerDatas", ""));
+        Assert.Single(Directory.GetFiles(dir.Path, "prefs.json.corrupt-*"));
+    }
+
+    [Fact]
+    public void Two_corrupt_files_in_the_same_second_are_both_kept()
+    {
+        using var dir = new TempDataDir();
+        using var log = QuietLog();
+        File.WriteAllText(dir["prefs.json"], "first");
+        _ = new PreferencesStore(dir.Path, log);
+        File.WriteAllText(dir["prefs.json"], "second");
+        _ = new PreferencesStore(dir.Path, log);
+
+        var kept = Directory.GetFiles(dir.Path, "prefs.json.corrupt-*").Select(File.ReadAllText).Order();
+        Assert.Equal(["first", "second"], kept);
+    }
+
+    [Fact]
+    public void A_member_that_is_not_a_string_is_ignored_with_a_warning_and_kept_in_the_file()
+    {
+        using var dir = new TempDataDir();
+        using var log = QuietLog();
+        File.WriteAllText(dir["prefs.json"], "{\"PlayerDatas\":\"p\",\"coins\":300,\"ConfigDatas\":{\"music\":true}}");
+
+        var store = new PreferencesStore(dir.Path, log);
+
+        Assert.Equal("p", store.GetString("PlayerDatas", ""));
+        Assert.False(store.HasKey("coins"));
+        Assert.Equal("none", store.GetString("ConfigDatas", "none"));
+        Assert.Equal(2, log.Lines.Count);
+        Assert.Contains(log.Lines, l => l.StartsWith("warning: ") && l.Contains("\"coins\""));
+        Assert.Contains(log.Lines, l => l.StartsWith("warning: ") && l.Contains("\"ConfigDatas\""));
+        Assert.Empty(Directory.GetFiles(dir.Path, "prefs.json.corrupt-*"));
+
+        // A write keeps the foreign members as they were; setting one as a string replaces it.
+        store.SetString("ConfigDatas", "c");
+        using var doc = JsonDocument.Parse(File.ReadAllText(store.FilePath));
+        Assert.Equal(300, doc.RootElement.GetProperty("coins").GetInt32());
+        Assert.Equal("c", doc.RootElement.GetProperty("ConfigDatas").GetString());
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_created_is_one_clear_error_naming_it()
+    {
+        using var dir = new TempDataDir();
+        using var log = QuietLog();
+        File.WriteAllText(dir["blocker"], "a file where the folder should be");
+        string wanted = Path.Combine(dir["blocker"], "rollimo");
+
+        var error = Assert.Throws<DataFolderException>(() => new PreferencesStore(wanted, log));
+
+        Assert.Equal(wanted, error.Folder);
+        Assert.Contains(wanted, error.Message);
+        Assert.DoesNotContain('\n', error.Message);
+    }
+
+    [Fact]
+    public void A_write_that_fails_while_playing_keeps_the_value_and_succeeds_later()
+    {
+        using var dir = new TempDataDir();
+        using var log = QuietLog();
+        string folder = dir["data"];
+        var store = new PreferencesStore(folder, log);
+        store.SetString("PlayerDatas", "old");
+
+        Directory.Delete(folder, recursive: true);
+        store.SetString("PlayerDatas", "new");
+        store.SetString("LevelsDatas", "levels");
+
+        Assert.Equal("new", store.GetString("PlayerDatas", ""));
+        Assert.True(store.HasUnsavedChanges);
+        Assert.Single(log.Lines, l => l.StartsWith("error: ") && l.Contains(store.FilePath));
+
+        Directory.CreateDirectory(folder);
+        Assert.True(store.Save());
+        Assert.False(store.HasUnsavedChanges);
+        var reopened = new PreferencesStore(folder, log);
+        Assert.Equal("new", reopened.GetString("PlayerDatas", ""));
+        Assert.Equal("levels", reopened.GetString("LevelsDatas", ""));
+    }
+
+    [Fact]
+    public void Leftovers_of_a_write_cut_short_long_ago_are_cleared_and_recent_ones_left_alone()
+    {
+        using var dir = new TempDataDir();
+        using var log = QuietLog();
+        string old = dir["prefs.json.0123456789ab.tmp"];
+        string recent = dir["prefs.json.ba9876543210.tmp"];
+        File.WriteAllText(old, "{\"half");
+        File.WriteAllText(recent, "{\"half");
+        File.SetLastWriteTimeUtc(old, DateTime.UtcNow.AddHours(-1));
+
+        _ = new PreferencesStore(dir.Path, log);
+
+        Assert.False(File.Exists(old));
+        Assert.True(File.Exists(recent));
+    }
+
+    public static TheoryData<string, string, string, bool, string> DataFolders => new()
+    {
+        { "/home/ana", null, null, false, "/home/ana/.local/share/rollimo" },
+        { "/home/ana", "/data/ana", null, false, "/data/ana/rollimo" },
+        { "/home/ana", "/data/ana/", null, false, "/data/ana/rollimo" },
+        // Relative and empty XDG values are invalid by the XDG rules and ignored.
+        { "/home/ana", "relative/dir", null, false, "/home/ana/.local/share/rollimo" },
+        { "/home/ana", "", null, false, "/home/ana/.local/share/rollimo" },
+        { null, "/data/ana", @"C:\Users\Ana\AppData\Roaming", true, @"C:\Users\Ana\AppData\Roaming\Rollimo" },
+        { "/home/ana", "/data/ana", @"C:\Users\Ana\AppData\Roaming\", true, @"C:\Users\Ana\AppData\Roaming\Rollimo" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DataFolders))]
+    public void The_default_data_folder_follows_the_platform_rules(string home, string xdg, string appData, bool windows, string expected)
+    {
+        var environment = new Dictionary<string, string> { ["HOME"] = home, ["XDG_DATA_HOME"] = xdg, ["APPDATA"] = appData };
+        Assert.Equal(expected, PreferencesStore.DefaultDataDir(name => environment.GetValueOrDefault(name), windows));
+    }
+}
