@@ -128,6 +128,8 @@ public sealed unsafe partial class RenderSystem : IDisposable
         if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
         _target = Raylib.LoadRenderTexture(w, h);
         Raylib.SetTextureFilter(_target.Texture, Raylib_cs.TextureFilter.Bilinear);
+        // Clamped, or the scaled-up picture borrows a row from its opposite edge.
+        Raylib.SetTextureWrap(_target.Texture, TextureWrap.Clamp);
     }
 
     private void ApplyFramePacing()

@@ -22,7 +22,7 @@ internal sealed class SandboxScene : IContent
         var wood = r.Load<Material>(ToyArt.WoodMaterial);
         var block = r.Load<Mesh>(ToyArt.BlockMesh);
 
-        var floor = Static(host, "Floor", Meshes.RoundedBox(new Vector3(16, 0.3f, 16), 0.06f, 2, uvPerUnit: 0.4f),
+        var floor = Static(host, "Floor", Meshes.RoundedBox(new Vector3(40, 0.3f, 40), 0.06f, 2, uvPerUnit: 0.4f),
                            r.Load<Material>(ToyArt.FloorMaterial), new Vector3(0, -0.15f, 0));
 
         // A little town of blocks around the middle.
@@ -75,9 +75,19 @@ internal sealed class SandboxScene : IContent
         });
         ring.AddComponent<SandboxTrigger>(t => t.Radius = 0.32f);
 
+        // A row of spinning candies: the same mesh and paint many times, drawn as one instanced call.
+        var candy = r.Load<Mesh>(ToyArt.CandyMesh);
+        for (int i = 0; i < 7; i++)
+        {
+            var c = host.CreateObject("Candy");
+            c.Transform.LocalPosition = new Vector3(-1.8f + i * 0.45f, 0.22f, -0.2f - MathF.Sin(i * 0.9f) * 0.25f);
+            c.AddComponent<MeshRenderer>(m => { m.Mesh = candy; m.SharedMaterial = ToyArt.Paint(r, i % 2 == 0 ? "Pink" : "Mint"); });
+            c.AddComponent<SandboxSpin>(s => s.Phase = i * 0.7f);
+        }
+
         var label = host.CreateObject("Label");
         label.Transform.LocalPosition = new Vector3(-1.2f, 1.45f, -0.9f);
-        label.AddComponent<TextMesh>(t => { t.Text = "Rollimo"; t.Color = ToyPalette.Cream; t.CharacterSize = 0.28f; t.OutlineColor = Color.FromHex("#5B3A29"); });
+        label.AddComponent<TextMesh>(t => { t.Text = "Rollimo"; t.Color = ToyPalette.Cream; t.CharacterSize = 0.36f; t.OutlineColor = Color.FromHex("#5B3A29"); });
 
         var ball = host.CreateObject("Ball");
         ball.Tag = "Player";
