@@ -198,7 +198,7 @@ internal sealed partial class UiPainter : IDisposable
             }
         }
         else tex = Raylib.LoadTexture(s.FilePath);
-        Raylib.SetTextureFilter(tex, s.smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        Raylib.SetTextureFilter(tex, s.smooth ? Raylib_cs.TextureFilter.Bilinear : Raylib_cs.TextureFilter.Point);
         _textures[s] = tex;
         return tex;
     }

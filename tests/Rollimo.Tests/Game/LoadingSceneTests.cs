@@ -54,8 +54,13 @@ public class LoadingSceneTests
         string dir = TempDir();
         try
         {
-            using var host = Open(dir, 1, "english", "Target");
-            host.RunFor(5.9f);
+            using var host = Open(dir, 1, "german", "Target");
+            var word = host.Find("Canvas/Loading").GetComponent<Rollimo.Engine.UI.TextLabel>();
+            var seen = new HashSet<string>();
+            for (int i = 0; i < 90; i++) { host.Step(1); seen.Add(word.text); }
+            Assert.Equal(4, seen.Count);
+            Assert.All(seen, t => Assert.StartsWith("LÄDT", t));
+            host.RunFor(5.9f - 91f / 60f);
             Assert.Equal("Loading", host.ActiveSceneName);
             host.RunFor(0.2f);
             Assert.Equal("Target", host.ActiveSceneName);

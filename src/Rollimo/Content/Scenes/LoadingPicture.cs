@@ -56,17 +56,17 @@ internal static class LoadingPicture
         Cloud(canvas, 560, 120, 0.6f);
 
         // Left: a tower of blocks; right: a small arch and a lone cube.
-        Shadow(canvas, 120, floorTop + 4, 92, 10);
-        Block(canvas, 78, 216, 84, 60, Red);
-        Block(canvas, 88, 160, 64, 56, Yellow);
-        Block(canvas, 96, 110, 48, 50, Blue);
-        Triangle(canvas, 96, 110, 144, 110, 120, 72, Green);
+        Shadow(canvas, 76, floorTop + 4, 92, 10);
+        Block(canvas, 34, 216, 84, 60, Red);
+        Block(canvas, 44, 160, 64, 56, Yellow);
+        Block(canvas, 52, 110, 48, 50, Blue);
+        Triangle(canvas, 52, 110, 100, 110, 76, 72, Green);
 
-        Shadow(canvas, 520, floorTop + 4, 120, 10);
-        Block(canvas, 462, 226, 26, 50, Purple);
-        Block(canvas, 552, 226, 26, 50, Purple);
-        Block(canvas, 452, 200, 136, 26, Green);
-        Block(canvas, 500, 158, 42, 42, Pink);
+        Shadow(canvas, 570, floorTop + 4, 120, 10);
+        Block(canvas, 514, 226, 26, 50, Purple);
+        Block(canvas, 596, 226, 26, 50, Purple);
+        Block(canvas, 506, 200, 124, 26, Green);
+        Block(canvas, 547, 158, 42, 42, Pink);
 
         // Candies on the floor and a ball rolling towards them.
         Candy(canvas, 238, 300, 13, Pink);
