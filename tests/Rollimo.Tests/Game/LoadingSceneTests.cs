@@ -99,4 +99,32 @@ public class LoadingSceneTests
         }
         finally { GameFixture.DeleteFolder(dir); }
     }
+
+    [Fact]
+    public void Every_music_is_silenced_while_the_tip_shows()
+    {
+        string dir = TempDir();
+        try
+        {
+            using var host = RollimoGame.CreateHeadless(new HostOptions { DataDir = dir, EchoLog = false });
+            host.Scenes.Register("Target", h => h.CreateObject("Target"));
+            AudioManager music;
+            using (host.MakeCurrent())
+            {
+                host.Templates.Instantiate(GameManagerTemplate.Path).GetComponent<GameManager>().nextSceneName = "Target";
+                music = host.Templates.Instantiate(AudioManager.MusicManagerName).GetComponent<AudioManager>();
+            }
+            host.Step(1);
+            music.Play("music-magicClock", 0.5f, 1f);
+            Assert.True(music.IsPlaying("music-magicClock"));
+
+            host.LoadScene("Loading");
+            host.Step(2);
+            Assert.False(music.IsPlaying("music-magicClock"));
+            host.RunFor(6.1f);
+            Assert.Equal("Target", host.ActiveSceneName);
+            Assert.Same(music, host.Find(AudioManager.MusicManagerName).GetComponent<AudioManager>());
+        }
+        finally { GameFixture.DeleteFolder(dir); }
+    }
 }
