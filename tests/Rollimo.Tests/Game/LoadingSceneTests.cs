@@ -127,4 +127,19 @@ public class LoadingSceneTests
         }
         finally { GameFixture.DeleteFolder(dir); }
     }
+
+    [Fact]
+    public void The_loading_screen_allocates_nothing_from_frame_to_frame()
+    {
+        string dir = TempDir();
+        try
+        {
+            using var host = Open(dir, 3, "italian", "Target");
+            host.Step(30);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step(120);
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        finally { GameFixture.DeleteFolder(dir); }
+    }
 }
