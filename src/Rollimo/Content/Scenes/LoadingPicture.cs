@@ -204,10 +204,10 @@ internal static class LoadingPicture
                 if (coverage <= 0f) continue;
                 var n = new Vector3(nx, ny, MathF.Sqrt(MathF.Max(0f, 1f - d2)));
                 float diffuse = MathF.Max(0f, Vector3.Dot(n, light));
-                float spec = MathF.Pow(MathF.Max(0f, Vector3.Dot(Vector3.Reflect(-light, n), Vector3.UnitZ)), 24f);
+                float specular = MathF.Pow(MathF.Max(0f, Vector3.Dot(Vector3.Reflect(-light, n), Vector3.UnitZ)), 24f);
                 // Two-tone beach-ball bands.
                 Vector3 baseColour = MathF.Abs(nx + ny * 0.3f) < 0.28f ? White : Red;
-                Vector3 c = baseColour * (0.35f + 0.75f * diffuse) + new Vector3(spec * 0.6f);
+                Vector3 c = baseColour * (0.35f + 0.75f * diffuse) + new Vector3(specular * 0.6f);
                 Blend(canvas, x, y, c, coverage);
             }
         }
