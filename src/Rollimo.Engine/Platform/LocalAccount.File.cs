@@ -35,7 +35,6 @@ public sealed partial class LocalAccount
     {
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
             LocalAccountFiles.WriteAtomically(FilePath, JsonSerializer.SerializeToUtf8Bytes(_state, FileOptions));
         }
         catch (Exception e) when (LocalAccountFiles.IsFileSystemFailure(e))

@@ -1,29 +1,20 @@
+using Rollimo.Engine.Data;
+
 namespace Rollimo.Engine.Platform;
 
 /// <summary>File helpers shared by the local account and the local saved games.</summary>
 internal static class LocalAccountFiles
 {
-    /// <summary>
-    /// Writes through a temporary file in the same folder, flushed to disk and renamed over the
-    /// old one, so a crash leaves the old or the new file and never a torn one.
-    /// </summary>
+    // A write takes milliseconds; a temporary file this old was left by a process that died mid-write.
+    private static readonly TimeSpan StaleTemporaryAge = TimeSpan.FromMinutes(1);
+
+    /// <summary>Replaces the file in one step, so a crash leaves the old or the new one and never a torn one.</summary>
     public static void WriteAtomically(string path, ReadOnlySpan<byte> bytes)
     {
-        string temporary = path + "." + Guid.NewGuid().ToString("N")[..12] + ".tmp";
-        try
-        {
-            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, path, overwrite: true);
-        }
-        catch
-        {
-            TryDelete(temporary);
-            throw;
-        }
+        string folder = Path.GetDirectoryName(path)!;
+        Directory.CreateDirectory(folder);
+        AtomicFile.RemoveStale(folder, Path.GetFileName(path), StaleTemporaryAge);
+        AtomicFile.Write(path, bytes);
     }
 
     /// <summary>Moves an unreadable file aside (never deletes it) and returns where it went, or null.</summary>
@@ -49,6 +40,5 @@ internal static class LocalAccountFiles
         catch (Exception e) when (IsFileSystemFailure(e)) { }
     }
 
-    public static bool IsFileSystemFailure(Exception e) =>
-        e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException;
+    public static bool IsFileSystemFailure(Exception e) => AtomicFile.IsFileSystemFailure(e);
 }

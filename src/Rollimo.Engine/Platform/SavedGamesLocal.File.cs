@@ -39,7 +39,6 @@ public sealed partial class SavedGamesLocal
         string path = PathOf(filename);
         try
         {
-            Directory.CreateDirectory(Folder);
             LocalAccountFiles.WriteAtomically(path, JsonSerializer.SerializeToUtf8Bytes(record));
             return true;
         }
