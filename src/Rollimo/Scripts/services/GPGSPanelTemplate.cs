@@ -16,6 +16,8 @@ public static class GPGSPanelTemplate
     public const string Path = "services/PanelGPGS";
 
     private static readonly Color ButtonColour = new(0.36f, 0.7f, 0.95f);
+    // Warm, so that the column stands out on the menu's sky.
+    private static readonly Color ColumnColour = new(1f, 0.6f, 0.22f);
     private static readonly Color ResetColour = new(0.93f, 0.36f, 0.45f);
     private static readonly Color CardColour = new(1f, 0.97f, 0.9f);
     private static readonly Color InkColour = new(0.2f, 0.22f, 0.35f);
@@ -99,7 +101,7 @@ public static class GPGSPanelTemplate
         var o = host.CreateObject(name, panel.Transform);
         o.AddComponent<RectTransform>().Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(40f, -330f - place * 150f), new Vector2(300f, 120f));
         var picture = o.AddComponent<Picture>();
-        picture.color = ButtonColour;
+        picture.color = ColumnColour;
         picture.cornerRadius = 60f;
         picture.shadow = true;
         o.AddComponent<Button>().targetGraphic = picture;

@@ -111,6 +111,7 @@ public class GameServicesScreens : Behaviour
 
         title = Label(card, "Title", new Vector2(0f, 300f), new Vector2(1000f, 100f), 64f, new Color(0.93f, 0.36f, 0.45f));
         body = Label(card, "Body", new Vector2(0f, 10f), new Vector2(1000f, 440f), 38f, new Color(0.2f, 0.22f, 0.35f));
+        body.lineSpacing = 1.45f;
 
         var close = CreateObject("CloseButton", card.Transform);
         close.AddComponent<RectTransform>().Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -300f), new Vector2(360f, 110f));
