@@ -36,7 +36,7 @@ internal sealed class SandboxScene : IContent
         Block(host, block, ToyArt.Paint(r, "Purple"), new Vector3(-0.6f, 0.15f, 0.9f), new Vector3(0.6f, 0.3f, 0.3f), -10);
         Loose(Block(host, block, ToyArt.Paint(r, "Orange"), new Vector3(0.2f, 0.15f, -1.6f), new Vector3(0.3f), 5));
         Block(host, block, ToyArt.Paint(r, "Mint"), new Vector3(2.0f, 0.2f, 0.2f), new Vector3(0.4f), 60);
-        Static(host, "Tower", Meshes.Cylinder(0.18f, 0.7f, host.Services.Get<RenderSettings>().Segments(28)), ToyArt.Paint(r, "Pink"), new Vector3(1.3f, 0.85f, -1.1f));
+        Static(host, "Tower", Meshes.Cylinder(0.18f, 0.7f, Meshes.Segments(28, host.Quality.LodBias)), ToyArt.Paint(r, "Pink"), new Vector3(1.3f, 0.85f, -1.1f));
         Static(host, "Roof", Meshes.Cone(0.28f, 0.35f, 28), ToyArt.Paint(r, "Red"), new Vector3(-1.2f, 0.975f, -0.9f));
         Static(host, "Arch", Meshes.Torus(0.3f, 0.06f, 32, 12), ToyArt.Paint(r, "Yellow"), new Vector3(-2.0f, 0.3f, 0.0f),
                Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2) * Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.3f), solid: false);
