@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rollimo.Engine;
+using Rollimo.Engine.Physics;
 using Rollimo.Engine.Rendering;
 using Rollimo.Tests.TestSupport;
 using Xunit;
@@ -113,6 +114,36 @@ public class SceneRenderingTests
         t.Host.Step(1);
         Assert.True(shadow.HasGround);
         Assert.Equal(2.5f, shadow.GroundPoint.Y);
+    }
+
+    [Fact]
+    public void FallingBodyIsDrawnBetweenItsLastTwoStepsWithItsChildren()
+    {
+        using var t = new TempHost(withGame: false);
+        SceneObject crate = null;
+        MeshRenderer own = null, child = null;
+        t.LoadScene("fall", host =>
+        {
+            crate = host.CreateObject("Crate");
+            crate.Transform.Position = new Vector3(0, 10, 0);
+            own = crate.AddComponent<MeshRenderer>(r => r.Mesh = Meshes.Box(Vector3.One));
+            var lid = host.CreateObject("Lid", crate.Transform);
+            lid.Transform.LocalPosition = new Vector3(0, 0.6f, 0);
+            child = lid.AddComponent<MeshRenderer>(r => r.Mesh = Meshes.Box(Vector3.One));
+        });
+        // A body added at run time, as a piece that starts to fall.
+        crate.AddComponent<PhysicsBody>(b => b.AddComponent<BoxCollider>());
+        t.Host.RunFor(0.5f);
+
+        var now = crate.Transform.Position;
+        var latest = own.GetRenderMatrix(1f).Translation;
+        var before = own.GetRenderMatrix(0f).Translation;
+        Assert.True(Vector3.Distance(now, latest) < 1e-4f);
+        Assert.True(before.Y > latest.Y + 1e-3f, $"before {before}, latest {latest}");
+        var half = own.GetRenderMatrix(0.5f).Translation;
+        Assert.Equal((before.Y + latest.Y) / 2, half.Y, 3);
+        // The lid keeps its place on the crate at every in-between pose.
+        Assert.Equal(half.Y + 0.6f, child.GetRenderMatrix(0.5f).Translation.Y, 3);
     }
 
     [Fact]
