@@ -5,14 +5,17 @@ namespace Rollimo.Engine.Video;
 /// <summary>One picture of a <see cref="VideoClip"/> to draw: where on the screen, at what moment, how opaque.</summary>
 public readonly struct VideoFrame
 {
-    public VideoFrame(float time, float length, Vector2 position, Vector2 size, float opacity)
+    public VideoFrame(IVideoPainter painter, float time, float length, Vector2 position, Vector2 size, float opacity)
     {
+        Painter = painter;
         Time = time;
         Length = length;
         Position = position;
         Size = size;
         Opacity = opacity;
     }
+
+    public IVideoPainter Painter { get; }
 
     /// <summary>Seconds since the start of the clip.</summary>
     public float Time { get; }

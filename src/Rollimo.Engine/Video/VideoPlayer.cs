@@ -92,10 +92,10 @@ public partial class VideoPlayer : Behaviour
     public float GetDirectAudioVolume(ushort trackIndex) => trackIndex < _trackVolumes.Length ? _trackVolumes[trackIndex] : 0f;
 
     /// <summary>The picture of the current moment, for the surface that shows this player.</summary>
-    public void DrawFrame(System.Numerics.Vector2 position, System.Numerics.Vector2 size, float opacity)
+    public void DrawFrame(IVideoPainter painter, System.Numerics.Vector2 position, System.Numerics.Vector2 size, float opacity)
     {
-        if (clip?.Draw == null || !(isPlaying || isPaused)) return;
-        clip.Draw(new VideoFrame(time, clip.Length, position, size, opacity));
+        if (painter == null || clip?.Draw == null || !(isPlaying || isPaused)) return;
+        clip.Draw(new VideoFrame(painter, time, clip.Length, position, size, opacity));
     }
 
     public override void Update()
