@@ -82,6 +82,13 @@ public partial class VideoPlayer : Behaviour
         StopAudio();
     }
 
+    /// <summary>Jumps to a moment of the clip (the music follows from the top when it plays next).</summary>
+    public void Seek(float seconds)
+    {
+        if (clip == null) return;
+        time = Math.Clamp(seconds, 0f, clip.Length);
+    }
+
     public void SetDirectAudioVolume(ushort trackIndex, float volume)
     {
         if (trackIndex >= _trackVolumes.Length) return;

@@ -2,6 +2,7 @@ using Rollimo.Engine;
 using Rollimo.Engine.Audio;
 using Rollimo.Engine.Platform;
 using Rollimo.Engine.UI;
+using System.Numerics;
 using Rollimo.Tests.TestSupport;
 using Xunit;
 
@@ -17,9 +18,9 @@ public class AdsTests
         public readonly TempHost T;
 
         public AdScene(string ads = "none", string receiver = "WallController", string context = "wall", string status = "throw",
-            string language = "english", Action<IAdNetwork> tune = null)
+            string language = "english", Action<IAdNetwork> tune = null, int width = 1920, int height = 1080)
         {
-            T = new TempHost(language: language);
+            T = new TempHost(language: language, width: width, height: height);
             T.Options.Extra["ads"] = ads;
             tune?.Invoke(AdManager.NetworkOf(T.Host).network);
             T.LoadScene("Ads test", h =>
@@ -29,8 +30,9 @@ public class AdsTests
                 AdManagerContent.EnsurePersistentObjects(h);
                 if (receiver == "WallController") h.CreateObject("WallController").AddComponent<WallController>();
                 if (receiver == "LevelManager") h.CreateObject("LevelManager").AddComponent<LevelReceiver>();
-                SceneObject panel = h.CreateObject("Throw panel");
+                Canvas panel = UiFactory.Canvas(h, "Throw panel");
                 SceneObject button = h.Templates.Instantiate(AdManagerContent.AdButtonTemplate, panel.Transform);
+                button.GetComponent<RectTransform>().Set(UiFactory.Center, UiFactory.Center, Vector2.Zero, new Vector2(330f, 120f));
                 var ad = button.GetComponent<RewardedAdsButton>();
                 ad.context = context;
                 ad.status = status;
@@ -52,7 +54,19 @@ public class AdsTests
 
         public int Count(string line) => Log.Count(l => l == line);
 
-        public void Press()
+        /// <summary>Presses the ad button like a finger would (two frames); a button still loading ignores it.</summary>
+        public void Press() => T.Host.Click(ButtonPath);
+
+        /// <summary>What a panel does when it shows the button, then the player's press once it offers play.</summary>
+        public void CheckThenPress()
+        {
+            Button.checkAd();
+            Assert.True(T.Host.RunUntil(() => PlayLook, maxSeconds: 5f), "the button offers play");
+            Press();
+        }
+
+        /// <summary>A request made while the button still shows play from an earlier check (the ad manager's view of a press).</summary>
+        public void Request()
         {
             using (T.Host.MakeCurrent()) Button.ClickShowAd();
         }
@@ -112,7 +126,7 @@ public class AdsTests
         Assert.True(s.Ads.adIsLoading);
         s.T.Host.Time.TimeScale = 0f;   // the panel pauses the game before asking
         float pressed = s.Now;
-        s.Press();
+        s.Request();
 
         Assert.Equal(1, s.Count("error: App open ad is not ready yet."));
         Assert.True(s.T.Host.RunUntil(() => s.Count("SHOW AUTOPROMO") == 1, maxSeconds: 3f));
@@ -129,9 +143,9 @@ public class AdsTests
     {
         using var s = new AdScene(ads: "test", tune: n => ((AdsTestNetwork)n).LoadDelaySeconds = 1.5);
         s.T.Host.RunFor(0.3f);
-        s.Press();
+        s.Request();
         s.T.Host.Step(10);
-        s.Press();
+        s.Request();
         Assert.Equal(1, s.Count("error: App open ad is not ready yet."));
 
         Assert.True(s.T.Host.RunUntil(() => s.Count("SHOW AD.") == 1, maxSeconds: 2.5f));
@@ -149,14 +163,16 @@ public class AdsTests
     {
         using var s = new AdScene(ads: "test", receiver: "LevelManager", context: "level", status: "life");
         Assert.True(s.T.Host.RunUntil(() => s.Ads.adLoaded, maxSeconds: 3f));
-        s.Press();
-        s.T.Host.Step(2);
+        s.CheckThenPress();
         var ad = Assert.IsType<AdsTestRewardedAd>(s.Ads._rewardedAd);
         Assert.True(ad.IsShowing);
 
+        Assert.NotNull(s.T.Host.Find(AdsTestVideoOverlay.ObjectName));
+
         s.T.Host.RunFor(1f);
-        ad.Close();
+        s.T.Host.Click(AdsTestVideoOverlay.ObjectName + "/Close");
         s.T.Host.Step(2);
+        Assert.Null(s.T.Host.Find(AdsTestVideoOverlay.ObjectName));
 
         Assert.Equal(["life"], s.LevelRewards);
         Assert.Equal(1, s.Count("Event : " + GPGSIds.event_visionnages_pub_vies));
@@ -173,7 +189,7 @@ public class AdsTests
     {
         using var s = new AdScene(ads: ads, receiver: receiver, status: "conserve");
         s.T.Host.RunFor(1.5f);
-        s.Press();
+        s.CheckThenPress();
         s.T.Host.RunFor(AutopromoController.ClipLength + 1f);
 
         Assert.Equal(events, s.Count("Event : " + GPGSIds.event_visionnages_pub_wall_conserve_cadeaux));
@@ -187,8 +203,7 @@ public class AdsTests
     {
         using var s = new AdScene(ads: "fail-open");
         Assert.True(s.T.Host.RunUntil(() => s.Ads.adLoaded, maxSeconds: 3f));
-        s.Press();
-        s.T.Host.Step(2);
+        s.CheckThenPress();
         Assert.Contains(s.Log, l => l.StartsWith("error: App open ad failed to open full screen content with error : "));
         Assert.False(s.Ads.adLoaded);
         int loads = s.Count("AD IS LOADING");
@@ -208,9 +223,8 @@ public class AdsTests
     {
         using var s = new AdScene(language: language);
         Assert.Equal(language == "french" ? "french" : "english", s.Autopromo.language);
+        s.CheckThenPress();
         s.T.Host.Step(2);
-        s.Press();
-        s.T.Host.Step(3);
         Assert.True(s.Autopromo.IsPlaying, string.Join("\n", s.Log));
         Assert.Equal(1f, (language == "french" ? s.Autopromo.VideoPanelFR : s.Autopromo.VideoPanelUS).alpha);
         Assert.Equal(0f, (language == "french" ? s.Autopromo.VideoPanelUS : s.Autopromo.VideoPanelFR).alpha);
@@ -218,13 +232,26 @@ public class AdsTests
     }
 
     [Theory]
-    [InlineData(1440f, 1080f, 1440f, 810f)]
-    [InlineData(2400f, 1080f, 1920f, 1080f)]
-    [InlineData(1920f, 1080f, 1920f, 1080f)]
-    public void The_video_fits_a_sixteen_by_nine_box_inside_the_screen(float w, float h, float videoW, float videoH)
+    [InlineData(1440, 1080)]
+    [InlineData(1024, 768)]
+    [InlineData(2400, 1080)]
+    [InlineData(1920, 1080)]
+    public void The_video_fits_a_sixteen_by_nine_box_inside_the_screen(int width, int height)
     {
-        var size = AutopromoController.FitSixteenByNine(new System.Numerics.Vector2(w, h));
-        Assert.Equal(videoW, size.X, 0.01f);
-        Assert.Equal(videoH, size.Y, 0.01f);
+        using var s = new AdScene(width: width, height: height);
+        s.T.Host.Step(2);
+        Vector2 layer = s.Autopromo.canvasAutopromo.GetComponent<RectTransform>().size;
+        Assert.Equal((float)width / height, layer.X / layer.Y, 0.001f);
+
+        foreach (PanelGroup panel in new[] { s.Autopromo.VideoPanelFR, s.Autopromo.VideoPanelUS })
+        {
+            Vector2 video = panel.GetComponent<RectTransform>().size;
+            // Narrower than 16:9 (4:3): as wide as the screen, bands above and below; wider (20:9): as high, bands at the sides.
+            Vector2 expected = (float)width / height < 1.7777778f
+                ? new Vector2(layer.X, layer.X / 1.7777778f)
+                : new Vector2(layer.Y * 1.7777778f, layer.Y);
+            Assert.Equal(expected.X, video.X, 0.01f);
+            Assert.Equal(expected.Y, video.Y, 0.01f);
+        }
     }
 }

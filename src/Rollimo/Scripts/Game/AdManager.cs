@@ -70,6 +70,8 @@ public partial class AdManager : Behaviour
             host.Options.Extra.TryGetValue("ads", out string kind);
             network = AdsNetworks.Create(kind, queue, out string warning);
             if (warning != null) host.Log.Warning(warning);
+            // The test network's ads are a full-screen panel of our own with a close button.
+            if (network is AdsTestNetwork test) test.Presenter = ad => AdsTestVideoOverlay.Show(host, ad);
             host.Services.Set(network);
         }
         return (network, queue);

@@ -24,6 +24,8 @@ public sealed class AdManagerContent : IContent
         host.Templates.Register(NotificationsTemplate, h => Single(h, "NotificationsManager", o => o.AddComponent<NotificationsManager>()));
         host.Templates.Register(AutopromoTemplate, BuildAutopromo);
         host.Templates.Register(AdButtonTemplate, BuildAdButton);
+        host.Scenes.Register(AdManagerSandbox.AutopromoScene, h => AdManagerSandbox.Build(h, testAd: false));
+        host.Scenes.Register(AdManagerSandbox.TestAdScene, h => AdManagerSandbox.Build(h, testAd: true));
         host.Resources.Register(ClipFR, () => AutopromoController.BuildClip("french"));
         host.Resources.Register(ClipUS, () => AutopromoController.BuildClip("english"));
     }
@@ -52,8 +54,8 @@ public sealed class AdManagerContent : IContent
         SceneObject root = host.CreateObject("AutopromoManager");
         SceneObject canvasObject = host.CreateObject("Canvas Autopromo", root.Transform);
         canvasObject.AddComponent<Canvas>(c => c.sortOrder = 1000);
-        canvasObject.AddComponent<RectTransform>();
-        canvasObject.AddComponent<Picture>();
+        // Black bands around the 16:9 picture on screens of another shape.
+        canvasObject.AddComponent<Picture>(p => p.color = Color.Black);
         PanelGroup layer = canvasObject.AddComponent<PanelGroup>(p => { p.alpha = 0f; p.interactable = false; p.blocksRaycasts = false; });
 
         VideoPlayer playerFR = Player(host, root, "Video Player FR", ClipFR);
@@ -81,7 +83,8 @@ public sealed class AdManagerContent : IContent
     private static PanelGroup VideoPanel(Host host, SceneObject layer, string name, VideoPlayer player)
     {
         SceneObject o = host.CreateObject(name, layer.Transform);
-        o.AddComponent<RectTransform>();
+        o.AddComponent<RectTransform>(r => r.anchor = new System.Numerics.Vector2(0.5f, 0.5f));
+        o.AddComponent<VideoSurface>(v => v.player = player);
         return o.AddComponent<PanelGroup>();
     }
 
