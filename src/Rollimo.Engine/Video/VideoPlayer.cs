@@ -3,8 +3,8 @@ namespace Rollimo.Engine.Video;
 /// <summary>
 /// Plays a <see cref="VideoClip"/> in real time, so a video shown over a paused game (time scale
 /// 0) still runs. Preparing takes one frame; <see cref="isPlaying"/> turns false when the clip
-/// ends (or loops when <see cref="isLooping"/> is set). The clip's music plays through the host's
-/// audio, at the volume of direct audio track 0.
+/// ends (or loops when <see cref="isLooping"/> is set). The clip's music plays on a playback
+/// channel of this object, at the volume of direct audio track 0.
 /// </summary>
 public partial class VideoPlayer : Behaviour
 {
@@ -42,6 +42,7 @@ public partial class VideoPlayer : Behaviour
             return;
         }
         _preparing = true;
+        PrepareAudio();
     }
 
     public void Play()
@@ -140,5 +141,9 @@ public partial class VideoPlayer : Behaviour
         if (isPlaying) Pause();
     }
 
-    public override void OnDestroy() => StopAudio();
+    public override void OnDestroy()
+    {
+        // The channel is a component of this object and goes with it.
+        _channel = null;
+    }
 }

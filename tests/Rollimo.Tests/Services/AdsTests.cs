@@ -103,6 +103,9 @@ public class AdsTests
         Assert.True(s.Autopromo.IsPlaying);
         Assert.Equal(0f, s.T.Host.Time.TimeScale);
         Assert.Equal(0f, s.Music.Volume);
+        PlaybackChannel tune = s.Autopromo.videoUS.GetComponent<PlaybackChannel>();
+        Assert.True(tune.IsPlaying);
+        Assert.Equal(0.8f, tune.Volume);
 
         // Nothing is paid while the video still plays, game time stands still meanwhile.
         s.T.Host.RunFor(AutopromoController.ClipLength - 1f);
@@ -113,6 +116,7 @@ public class AdsTests
         Assert.False(s.Autopromo.IsPlaying);
         Assert.Equal(1f, s.T.Host.Time.TimeScale);
         Assert.Equal(1f, s.Music.Volume);
+        Assert.False(tune.IsPlaying);
         Assert.DoesNotContain(s.Log, l => l.StartsWith("Event : "));
         // After the video a new load is tried, so a network that comes back brings real ads back.
         Assert.Equal(1, s.Count("AD IS LOADING"));

@@ -1,3 +1,4 @@
+using Rollimo.Content.Sounds;
 using Rollimo.Engine;
 using Rollimo.Engine.UI;
 using Rollimo.Engine.Video;
@@ -26,6 +27,7 @@ public sealed class AdManagerContent : IContent
         host.Templates.Register(AdButtonTemplate, BuildAdButton);
         host.Scenes.Register(AdManagerSandbox.AutopromoScene, h => AdManagerSandbox.Build(h, testAd: false));
         host.Scenes.Register(AdManagerSandbox.TestAdScene, h => AdManagerSandbox.Build(h, testAd: true));
+        host.Resources.Register(AutopromoController.MusicPath, () => SongComposer.CreateClip("Autopromo", AutopromoController.MusicStyle));
         host.Resources.Register(ClipFR, () => AutopromoController.BuildClip("french"));
         host.Resources.Register(ClipUS, () => AutopromoController.BuildClip("english"));
     }

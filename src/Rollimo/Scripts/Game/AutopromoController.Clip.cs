@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rollimo.Content.Sounds;
 using Rollimo.Engine.Video;
 
 namespace Rollimo;
@@ -7,6 +8,13 @@ public partial class AutopromoController
 {
     public const float ClipLength = 12f;
     public const string MusicPath = "Video/Autopromo music";
+
+    /// <summary>Its own bouncy tune: bright xylophone over marimba, eight bars, a little longer than the clip.</summary>
+    public static readonly SongStyle MusicStyle = new()
+    {
+        Bpm = 132, Tonic = 67, Progression = [0, 4, 5, 3], Lead = Instrument.Xylophone, Comp = Instrument.Marimba,
+        Drums = DrumStyle.Bouncy, Bars = 8, Variation = "autopromo",
+    };
 
     /// <summary>A self-promotion video: toys and ball skins rolling by, then a call to play, over its own tune.</summary>
     public static VideoClip BuildClip(string languageKey)

@@ -75,7 +75,8 @@ public partial class AutopromoController : Behaviour
             yield return Wait.Until(() => player.isPrepared || player.clip == null);
 
             Show(language == "french" ? VideoPanelFR : VideoPanelUS);
-            player.SetDirectAudioVolume(0, 0.8f);
+            // Its tune keeps to the player's music setting, like every other music of the game.
+            player.SetDirectAudioVolume(0, gameScript == null || gameScript.config.music ? 0.8f : 0f);
             player.Play();
             if (language == "french") Events.DoEventPost(GPGSIds.event_visionnages_autopromo, 1);
 
