@@ -81,6 +81,7 @@ uniform float fogStart;
 uniform float glossiness;
 uniform float lit;
 uniform float receiveShadow;
+uniform float blended;
 uniform int shadowCount;
 uniform vec4 shadowDiscs[2];
 uniform float shadowStrengths[2];
@@ -100,6 +101,8 @@ float blob(vec4 disc, float strength, vec3 p, float ny) {
 
 void main() {
     vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
+    // Opaque surfaces use their picture's alpha as a cut-out (rounded card corners, leaves).
+    if (blended < 0.5 && base.a < 0.5) discard;
     vec3 toEye = viewPos - fragPosition;
     float dist = length(toEye);
     vec3 n = normalize(fragNormal);
@@ -117,6 +120,6 @@ void main() {
     vec3 color = mix(base.rgb, shaded, lit);
     float fd = max(dist - fogStart, 0.0) * fogDensity;
     float fog = 1.0 - exp(-fd * fd);
-    finalColor = vec4(mix(color, fogColor, fog), base.a);
+    finalColor = vec4(mix(color, fogColor, fog), mix(1.0, base.a, blended));
 }";
 }
