@@ -1,3 +1,4 @@
+using Rollimo.Content.Levels;
 using Rollimo.Engine.Hosting;
 
 namespace Rollimo;
@@ -5,9 +6,15 @@ namespace Rollimo;
 /// <summary>The developer commands: benchmarks, level checks, the autopilot.</summary>
 internal static class GameCommands
 {
-    public static int Run(CommandLine cmd, HostOptions options)
+    public static int Run(CommandLine cmd, HostOptions options) => cmd.Command switch
     {
-        Console.Error.WriteLine($"rollimo: '{cmd.Command}' is not available in this build yet");
+        "validate" => LevelValidator.Run(Console.Out),
+        _ => NotYet(cmd.Command),
+    };
+
+    private static int NotYet(string command)
+    {
+        Console.Error.WriteLine($"rollimo: '{command}' is not available in this build yet");
         return 2;
     }
 }

@@ -56,4 +56,26 @@ public static class EulerMath
         var m = new Matrix4x4(r.X, r.Y, r.Z, 0, u.X, u.Y, u.Z, 0, -f.X, -f.Y, -f.Z, 0, 0, 0, 0, 1);
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
     }
+
+    /// <summary>Turns <paramref name="from"/> toward <paramref name="to"/> by at most <paramref name="maxDegrees"/>.</summary>
+    public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegrees)
+    {
+        float angle = Angle(from, to);
+        if (angle < 1e-4f) return to;
+        return Quaternion.Normalize(Quaternion.Slerp(from, to, MathF.Min(1f, maxDegrees / angle)));
+    }
+
+    /// <summary>The angle between two rotations, in degrees.</summary>
+    public static float Angle(Quaternion a, Quaternion b)
+    {
+        float dot = MathF.Min(MathF.Abs(Quaternion.Dot(Quaternion.Normalize(a), Quaternion.Normalize(b))), 1f);
+        return 2f * MathF.Acos(dot) * Deg;
+    }
+
+    /// <summary>An angle in degrees brought into -180..180 (values above 180 lose 360).</summary>
+    public static float Signed(float degrees)
+    {
+        float w = Wrap(degrees);
+        return w > 180f ? w - 360f : w;
+    }
 }

@@ -12,12 +12,13 @@ public sealed partial class SceneObject
         return component;
     }
 
-    public Behaviour AddComponent(Type type)
+    /// <summary>Adds a component of a type known only at run time (level files); <paramref name="init"/> runs before it wakes.</summary>
+    public Behaviour AddComponent(Type type, Action<Behaviour> init = null)
     {
         if (!typeof(Behaviour).IsAssignableFrom(type) || type.IsAbstract)
             throw new ArgumentException($"'{type.Name}' is not a component type.", nameof(type));
         var component = (Behaviour)Activator.CreateInstance(type)!;
-        Attach(component, null);
+        Attach(component, init);
         return component;
     }
 

@@ -1,0 +1,48 @@
+using System.Text.Json;
+using Rollimo.Engine;
+
+namespace Rollimo.Content.Levels;
+
+public sealed partial class LevelLoader
+{
+    // File keys that differ from the component members they set.
+    private static readonly Dictionary<string, string> ColliderKeys = new() { ["trigger"] = "isTrigger" };
+    private static readonly Dictionary<string, string> BodyKeys = new() { ["kinematic"] = "isKinematic" };
+
+    private static readonly Dictionary<string, string> ColliderTypes = new()
+    {
+        ["box"] = "BoxCollider", ["sphere"] = "SphereCollider", ["capsule"] = "CapsuleCollider", ["mesh"] = "MeshCollider",
+    };
+
+    private void AddCollider(SceneObject o, JsonElement spec, string path)
+    {
+        string kind = spec.TryGetProperty("type", out var t) ? t.GetString() : null;
+        if (kind == null || !ColliderTypes.TryGetValue(kind, out var typeName) || _catalog.Find(typeName) is not { } type)
+        {
+            Problem(path, $"unknown collider type '{kind}' (box, sphere or capsule)");
+            return;
+        }
+        AddComponent(o, type, WithoutKey(spec, "type"), path, ColliderKeys);
+    }
+
+    private void AddBody(SceneObject o, JsonElement spec, string path)
+    {
+        var type = _catalog.Find("PhysicsBody");
+        if (type == null) { Problem(path, "bodies are not available in this build"); return; }
+        AddComponent(o, type, spec, path, BodyKeys);
+    }
+
+    /// <summary>The same object without one member, so that "type" is not read as a field.</summary>
+    private static JsonElement WithoutKey(JsonElement spec, string key)
+    {
+        using var stream = new MemoryStream();
+        using (var w = new Utf8JsonWriter(stream))
+        {
+            w.WriteStartObject();
+            foreach (var p in spec.EnumerateObject())
+                if (p.Name != key) p.WriteTo(w);
+            w.WriteEndObject();
+        }
+        return JsonDocument.Parse(stream.ToArray()).RootElement.Clone();
+    }
+}

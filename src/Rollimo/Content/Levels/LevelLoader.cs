@@ -1,0 +1,183 @@
+using System.Numerics;
+using System.Reflection;
+using System.Text.Json;
+using Rollimo.Engine;
+
+namespace Rollimo.Content.Levels;
+
+/// <summary>
+/// Builds a level scene from its file: the shared templates first (HUD, camera rig, managers), then
+/// the level's own objects, then the object references between them. Whatever cannot be built is
+/// reported with the object's path and skipped, so a level with one bad line still opens.
+/// </summary>
+public sealed partial class LevelLoader
+{
+    private readonly Host _host;
+    private readonly string _level;
+    private readonly ComponentCatalog _catalog;
+    private readonly List<LevelProblem> _problems = new();
+    private readonly List<FieldWriter.PendingReference> _references = new();
+    private readonly List<SceneObject> _roots = new();
+
+    private LevelLoader(Host host, string level)
+    {
+        _host = host;
+        _level = level;
+        _catalog = host.Services.Get<ComponentCatalog>();
+    }
+
+    public IReadOnlyList<LevelProblem> Problems => _problems;
+
+    /// <summary>Builds <paramref name="json"/> into the scene being built; returns what was wrong with it.</summary>
+    public static IReadOnlyList<LevelProblem> Build(Host host, string level, string json)
+    {
+        var loader = new LevelLoader(host, level);
+        host.Build(() => loader.BuildAll(json));
+        foreach (var p in loader._problems) host.Log.Error(p.ToString());
+        return loader._problems;
+    }
+
+    private void BuildAll(string json)
+    {
+        JsonDocument doc;
+        try { doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }); }
+        catch (JsonException e)
+        {
+            Problem("(file)", $"is not valid JSON: {e.Message}");
+            return;
+        }
+        using (doc)
+        {
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) { Problem("(file)", "must be one JSON object"); return; }
+            if (root.TryGetProperty("environment", out var env)) ApplyEnvironment(env);
+            if (root.TryGetProperty("shared", out var shared))
+            {
+                foreach (var s in shared.EnumerateArray())
+                {
+                    var path = s.GetString();
+                    if (!_host.Templates.Exists(path)) { Problem("(shared)", $"unknown template '{path}'"); continue; }
+                    var o = _host.Templates.Instantiate(path);
+                    if (o != null) _roots.Add(o);
+                }
+            }
+            if (root.TryGetProperty("objects", out var objects))
+                foreach (var o in objects.EnumerateArray())
+                {
+                    var built = BuildObject(o, null, "");
+                    if (built != null) _roots.Add(built);
+                }
+            ResolveReferences();
+        }
+    }
+
+    private SceneObject BuildObject(JsonElement spec, Transform parent, string parentPath)
+    {
+        if (spec.ValueKind != JsonValueKind.Object) { Problem(parentPath, "has a child that is not an object"); return null; }
+        string name = spec.TryGetProperty("name", out var n) ? n.GetString() : null;
+        string path = parentPath.Length == 0 ? name ?? "(unnamed)" : parentPath + "/" + (name ?? "(unnamed)");
+        if (string.IsNullOrEmpty(name)) Problem(path, "has no name");
+
+        SceneObject o;
+        if (spec.TryGetProperty("template", out var template))
+        {
+            var tpath = template.GetString();
+            if (!_host.Templates.Exists(tpath)) { Problem(path, $"unknown template '{tpath}'"); return null; }
+            o = _host.Templates.Instantiate(tpath, parent);
+            if (o == null) return null;
+        }
+        else o = _host.CreateObject(name ?? "", parent);
+
+        if (name != null) o.Name = name;
+        if (spec.TryGetProperty("tag", out var tag)) o.Tag = tag.GetString();
+        if (spec.TryGetProperty("position", out var pos)) o.Transform.LocalPosition = Vec(pos, path, "position", Vector3.Zero);
+        if (spec.TryGetProperty("rotation", out var rot)) o.Transform.LocalEulerAngles = Vec(rot, path, "rotation", Vector3.Zero);
+        if (spec.TryGetProperty("scale", out var scale)) o.Transform.LocalScale = Vec(scale, path, "scale", Vector3.One);
+
+        if (spec.TryGetProperty("mesh", out var mesh)) AddMesh(o, mesh, spec, path);
+        if (spec.TryGetProperty("body", out var body)) AddBody(o, body, path);
+        if (spec.TryGetProperty("colliders", out var colliders))
+            foreach (var c in colliders.EnumerateArray()) AddCollider(o, c, path);
+        if (spec.TryGetProperty("components", out var components))
+            foreach (var c in components.EnumerateArray()) AddComponent(o, c, path);
+        if (spec.TryGetProperty("children", out var children))
+            foreach (var c in children.EnumerateArray()) BuildObject(c, o.Transform, path);
+
+        // Activity last, so that an inactive object's components still get their fields before they ever wake.
+        if (spec.TryGetProperty("active", out var active) && active.ValueKind == JsonValueKind.False) o.SetActive(false);
+        return o;
+    }
+
+    private void AddComponent(SceneObject o, JsonElement spec, string path)
+    {
+        string typeName = spec.TryGetProperty("type", out var t) ? t.GetString() : null;
+        var type = _catalog.Find(typeName);
+        if (type == null) { Problem(path, $"unknown component '{typeName}'"); return; }
+        var fields = spec.TryGetProperty("fields", out var f) && f.ValueKind == JsonValueKind.Object ? f : default;
+        AddComponent(o, type, fields, path, null);
+    }
+
+    /// <summary>Adds a component with its fields set before it wakes; <paramref name="renames"/> maps file keys to member names.</summary>
+    private Behaviour AddComponent(SceneObject o, Type type, JsonElement fields, string path, IReadOnlyDictionary<string, string> renames)
+    {
+        var values = new List<(MemberInfo member, object value)>();
+        var refs = new List<(MemberInfo member, string reference)>();
+        if (fields.ValueKind == JsonValueKind.Object)
+        {
+            foreach (var field in fields.EnumerateObject())
+            {
+                var memberName = renames != null && renames.TryGetValue(field.Name, out var renamed) ? renamed : field.Name;
+                var member = FieldWriter.FindMember(type, memberName);
+                if (member == null) { Problem(path, $"{type.Name} has no field '{field.Name}'"); continue; }
+                if (!FieldWriter.TryRead(field.Value, FieldWriter.MemberType(member), out var value, out var error, out var reference))
+                {
+                    Problem(path, $"{type.Name}.{field.Name} {error}");
+                    continue;
+                }
+                if (reference != null) refs.Add((member, reference));
+                else values.Add((member, value));
+            }
+        }
+        var added = o.AddComponent(type, c => { foreach (var (m, v) in values) FieldWriter.Set(c, m, v); });
+        foreach (var (member, reference) in refs) _references.Add(new FieldWriter.PendingReference(added, member, reference, path));
+        return added;
+    }
+
+    private void ResolveReferences()
+    {
+        foreach (var r in _references)
+        {
+            var target = FindByPath(r.Path);
+            if (target == null) { Problem(r.ObjectPath, $"reference '@{r.Path}' names no object of the level"); continue; }
+            var wanted = FieldWriter.MemberType(r.Member);
+            object value = wanted == typeof(SceneObject) ? target
+                : wanted == typeof(Transform) ? target.Transform
+                : target.GetComponents<Behaviour>().FirstOrDefault(wanted.IsInstanceOfType);
+            if (value == null) { Problem(r.ObjectPath, $"'@{r.Path}' has no {wanted.Name}"); continue; }
+            FieldWriter.Set(r.Target, r.Member, value);
+        }
+    }
+
+    private SceneObject FindByPath(string path)
+    {
+        int slash = path.IndexOf('/');
+        var first = slash < 0 ? path : path[..slash];
+        foreach (var root in _roots)
+        {
+            if (root.Name != first) continue;
+            if (slash < 0) return root;
+            var t = root.Transform.Find(path[(slash + 1)..]);
+            if (t != null) return t.SceneObject;
+        }
+        return null;
+    }
+
+    private Vector3 Vec(JsonElement json, string path, string what, Vector3 fallback)
+    {
+        if (FieldWriter.TryRead(json, typeof(Vector3), out var v, out var error, out _)) return (Vector3)v;
+        Problem(path, $"{what} {error}");
+        return fallback;
+    }
+
+    private void Problem(string path, string message) => _problems.Add(new LevelProblem(_level, path, message));
+}
