@@ -136,6 +136,7 @@ public static class LevelUi
         if (effect == null) return;
         if (!effect.ActiveSelf) effect.SetActive(true);
         foreach (var p in effect.GetComponentsInChildren<ParticleEffect>(true)) p.Play();
+        effect.GetComponent<PlayerUIGlow>()?.Play();
     }
 
     public static void PlayTrail(SceneObject trail) => PlayParticles(trail);

@@ -52,6 +52,7 @@ public abstract class PickupBase : Behaviour
         particles?.Play();
         StartSequence(Remove());
         Animated?.GetComponent<AnimationController>()?.SetTrigger("take");
+        Animated?.GetComponentInChildren<PickupsSpin>()?.Take();
         Report((Group ?? SceneObject).Name);
         taked = true;
     }
