@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rollimo.Engine.Physics;
 
 namespace Rollimo;
 

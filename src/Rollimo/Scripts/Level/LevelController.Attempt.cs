@@ -164,11 +164,13 @@ public partial class LevelController
     // Pick-ups already taken in the saved attempt leave the scene: the first object of each name.
     private void RemoveTaken(SceneObject[] objects, IEnumerable<string> names)
     {
+        var removed = new HashSet<SceneObject>();
         foreach (var name in names)
         {
             foreach (var o in objects)
             {
-                if (o == null || o.IsDestroyed || o.DestroyQueued || o.Name != name) continue;
+                if (o == null || o.IsDestroyed || removed.Contains(o) || o.Name != name) continue;
+                removed.Add(o);
                 Destroy(o);
                 break;
             }

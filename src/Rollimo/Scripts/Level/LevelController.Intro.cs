@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Rollimo.Engine;
+using Rollimo.Engine.Animation;
 
 namespace Rollimo;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Rollimo.Engine;
+using Rollimo.Engine.Rendering;
 
 namespace Rollimo;
 

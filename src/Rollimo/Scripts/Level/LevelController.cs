@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rollimo.Engine;
+using Rollimo.Engine.Animation;
 
 namespace Rollimo;
 

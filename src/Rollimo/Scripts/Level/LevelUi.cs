@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Numerics;
 using Rollimo.Engine;
+using Rollimo.Engine.Rendering;
+using Rollimo.Engine.Animation;
 using Rollimo.Engine.UI;
 
 namespace Rollimo;
@@ -125,7 +127,9 @@ public static class LevelUi
     {
         var player = o?.GetComponent<ClipPlayer>();
         if (player == null) return;
-        player.speed = speed;
+        var state = player[clip];
+        if (state == null) return;
+        state.speed = speed;
         player.Play(clip);
     }
 

@@ -1,4 +1,5 @@
 using Rollimo.Engine;
+using Rollimo.Engine.Animation;
 
 namespace Rollimo;
 

@@ -1,4 +1,5 @@
 using Rollimo.Engine;
+using Rollimo.Engine.Animation;
 using Rollimo.Engine.Physics;
 
 namespace Rollimo;

@@ -1,5 +1,6 @@
 using System.Collections;
 using Rollimo.Engine;
+using Rollimo.Engine.Animation;
 using Rollimo.Engine.Physics;
 
 namespace Rollimo;

@@ -1,5 +1,7 @@
 using System.Collections;
 using Rollimo.Engine;
+using Rollimo.Engine.Rendering;
+using Rollimo.Engine.Animation;
 using Rollimo.Engine.Physics;
 
 namespace Rollimo;

@@ -80,8 +80,8 @@ public partial class BallController
         if (o == null || o.Tag != "rigidbody" || o.GetComponent<PhysicsBody>() != null) return;
         o.AddComponent<PhysicsBody>(b =>
         {
-            b.IsKinematic = true;
-            b.UseGravity = false;
+            b.isKinematic = true;
+            b.useGravity = false;
         });
     }
 

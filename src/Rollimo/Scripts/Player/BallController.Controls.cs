@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rollimo.Engine;
+using Rollimo.Engine.Animation;
 using Rollimo.Engine.UI;
 
 namespace Rollimo;
@@ -25,7 +26,7 @@ public partial class BallController
     public override void FixedUpdate()
     {
         float h = (cam != null ? cam.Transform.EulerAngles.Y : 0f) * DegToRad;
-        var velocity = rb != null ? rb.Velocity : Vector3.Zero;
+        var velocity = rb != null ? rb.velocity : Vector3.Zero;
         var local = stab != null ? stab.Transform.InverseTransformDirection(velocity) : velocity;
         // Forward is the rig's −z axis in this world.
         float f = -local.Z, s = local.X;

@@ -90,8 +90,8 @@ public partial class BallController
         accelerationUp = accelerationDown = accelerationLeft = accelerationRight = 0.04f;
         if (rb != null)
         {
-            rb.Velocity = Vector3.Zero;
-            rb.AngularVelocity = Vector3.Zero;
+            rb.velocity = Vector3.Zero;
+            rb.angularVelocity = Vector3.Zero;
         }
         move = true;
         if (MouseScript != null) MouseScript.move = true;
