@@ -38,7 +38,7 @@ internal static class BallTemplate
             b.mass = Mass;
             b.drag = 0.35f;
             b.angularDrag = 0.6f;
-            b.continuous = true;
+            b.continuousCollision = true;
         });
         ball.AddComponent<BallController>();
 
