@@ -32,16 +32,18 @@ public sealed partial class Autopilot
         var p = _ball.Transform.Position;
         var v = _ball.rb.velocity;
         var goal = NextCheckpointPosition();
-        var target = ChoosePickup(p, goal) ?? goal;
-        Vector3 wanted;
-        if (target is not Vector3 t || MustWaitForKiller(p, t)) wanted = Vector3.Zero;
-        else
+        var target = ChoosePickup(p, goal) ?? (goal is Vector3 g ? OpenWayTowards(p, g) : null);
+        if (target is Vector3 aim && TimedKillerAhead(p, aim) is Vector3 hold) target = hold;
+        Vector3 wanted = Vector3.Zero;
+        if (target is Vector3 t)
         {
             var to = new Vector3(t.X - p.X, 0f, t.Z - p.Z);
             float d = to.Length();
-            wanted = d < 1e-3f ? Vector3.Zero : to / d * MathF.Min(Cruise, 0.5f + 1.6f * d);
+            wanted = d < 1e-3f ? Vector3.Zero : to / d * MathF.Min(Cruise, 0.3f + 1.6f * d);
         }
         var error = wanted - new Vector3(v.X, 0f, v.Z);
+        if (Trace != null && _host.Time.FrameCount % 15 == 0)
+            Trace.WriteLine($"t={_host.Time.Time:0.00} p=({p.X:0.00},{p.Y:0.00},{p.Z:0.00}) v=({v.X:0.00},{v.Z:0.00}) target={(target is Vector3 tt ? $"({tt.X:0.00},{tt.Z:0.00})" : "-")} cp={_levelScript.checkpoint} g={_ball.isgrounded} up={_ball.curSpeedUp:0.00}");
         if (error.Length() < 0.12f) { Hold(-1); return; }
         var dir = Vector3.Normalize(error);
         // Turning the rig is turning the controls: "Up" then pushes exactly along the correction.
@@ -114,9 +116,18 @@ public sealed partial class Autopilot
         return false;
     }
 
-    // A timed killer across the way: wait before it until it will stay harmless long enough to cross.
-    private bool MustWaitForKiller(Vector3 p, Vector3 target)
+    private KillerSolo _crossing;
+
+    // A timed killer across the way: wait short of it until it has just gone harmless, then cross
+    // in one go. Returns the point to wait at, or null to go on.
+    private Vector3? TimedKillerAhead(Vector3 p, Vector3 target)
     {
+        if (_crossing != null)
+        {
+            var past = Flat(p - _crossing.Transform.Position);
+            if (past.Length() > 0.9f || _crossing.IsDestroyed) _crossing = null;
+            else return null;
+        }
         foreach (var k in _host.FindObjectsOfType<KillerSolo>())
         {
             bool always = k.activeTimeStart == 0f && k.activeDuration == k.loopDuration;
@@ -124,20 +135,48 @@ public sealed partial class Autopilot
             var at = k.Transform.Position;
             if (at.Y < p.Y - 0.6f) continue;
             var toKiller = Flat(at - p);
-            if (toKiller.Length() > 1.3f || Vector3.Dot(toKiller, Flat(target - p)) <= 0f) continue;
+            float dist = toKiller.Length();
             var way = Flat(target - p);
-            if (way.LengthSquared() < 1e-6f) continue;
-            var ahead = Flat(p) + Vector3.Normalize(way) * 1.6f;
-            if (DistanceToSegment(Flat(at), Flat(p), ahead) > 0.7f) continue;
-            bool active = k.active;
-            float clock = _levelScript.Tglobal;
-            for (float s = 0f; s < 1.6f; s += 0.02f)
+            if (dist > 2.2f || way.LengthSquared() < 1e-6f || Vector3.Dot(toKiller, way) <= 0f) continue;
+            if (DistanceToSegment(Flat(at), Flat(p), Flat(p) + Vector3.Normalize(way) * 2.4f) > 0.7f) continue;
+            if (HarmlessFor(k) >= 1.5f && !k.active) { _crossing = k; return null; }
+            var approach = Vector3.Normalize(toKiller);
+            return new Vector3(at.X, p.Y, at.Z) - approach * 0.85f;
+        }
+        return null;
+    }
+
+    // Seconds from now during which the killer stays off, by its own window on the level clock.
+    private float HarmlessFor(KillerSolo k)
+    {
+        bool active = k.active;
+        float clock = _levelScript.Tglobal;
+        for (float s = 0f; s < 4f; s += 0.02f)
+        {
+            active = KillerWindow.Next(active, clock + s, k.offsetTimeStart, k.loopDuration, k.activeTimeStart, k.activeDuration);
+            if (active) return s;
+        }
+        return 4f;
+    }
+
+    // No pick-up in reach: a short step over solid track, as close to the goal's bearing as the track allows.
+    private Vector3? OpenWayTowards(Vector3 p, Vector3 goal)
+    {
+        var to = Flat(goal - p);
+        float d = to.Length();
+        if (d < 0.8f) return goal;
+        float bearing = MathF.Atan2(to.X, to.Z);
+        for (int i = 0; i <= 12; i++)
+        {
+            for (int sign = 1; sign >= -1; sign -= 2)
             {
-                active = KillerWindow.Next(active, clock + s, k.offsetTimeStart, k.loopDuration, k.activeTimeStart, k.activeDuration);
-                if (active) return true;
+                if (i == 0 && sign < 0) continue;
+                float a = bearing + sign * i * (MathF.PI / 12f);
+                var step = p + new Vector3(MathF.Sin(a), 0f, MathF.Cos(a)) * 1.1f;
+                if (GroundAlong(p, step) && !NearKiller(p, step, alwaysOnly: true)) return step;
             }
         }
-        return false;
+        return goal;
     }
 
     private static float DistanceToSegment(Vector3 point, Vector3 a, Vector3 b)

@@ -22,6 +22,9 @@ public sealed partial class Autopilot
     private BallController _ball;
     private SceneObject _rig;
     private int _deaths;
+
+    /// <summary>When set, a line every quarter second: where the ball is, where it goes, what it holds.</summary>
+    public TextWriter Trace;
     private bool _wasAlive = true;
 
     public Autopilot(HeadlessHost host, string level, TextWriter output)
@@ -34,7 +37,7 @@ public sealed partial class Autopilot
     /// <summary>The autoplay command: 0 when the level was finished within the time limit.</summary>
     public static int Run(string level, HostOptions options) => Run(level, options, Console.Out);
 
-    public static int Run(string level, HostOptions options, TextWriter output)
+    public static int Run(string level, HostOptions options, TextWriter output, TextWriter trace = null)
     {
         using var host = RollimoGame.CreateHeadless(options);
         if (!host.Scenes.Exists(level))
@@ -42,7 +45,7 @@ public sealed partial class Autopilot
             output.WriteLine("autoplay: there is no level \"" + level + "\".");
             return 2;
         }
-        var pilot = new Autopilot(host, level, output);
+        var pilot = new Autopilot(host, level, output) { Trace = trace };
         var result = pilot.Play();
         pilot.Report(result);
         return result.Finished ? 0 : 1;
@@ -83,7 +86,12 @@ public sealed partial class Autopilot
     private void CountDeaths()
     {
         bool alive = _ball.SceneObject.ActiveSelf;
-        if (_wasAlive && !alive) _deaths++;
+        if (_wasAlive && !alive)
+        {
+            _deaths++;
+            var p = _ball.Transform.Position;
+            Trace?.WriteLine($"death {_deaths} at ({p.X:0.00},{p.Y:0.00},{p.Z:0.00}) t={_host.Time.Time:0.00}");
+        }
         _wasAlive = alive;
     }
 

@@ -31,7 +31,7 @@ internal static class BallTemplate
         {
             c.radius = Radius;
             c.friction = 0.8f;
-            c.bounciness = 0.2f;
+            c.bounciness = 0f;
         });
         ball.AddComponent<PhysicsBody>(b =>
         {
