@@ -1,20 +1,160 @@
+using System.Numerics;
 using Raylib_cs;
+using RlColor = Raylib_cs.Color;
 
 namespace Rollimo.Engine.Rendering;
 
-/// <summary>The 3D pass of a windowed host. (Placeholder: clears to a sky colour and names the game.)</summary>
-public sealed class RenderSystem : IDisposable
+/// <summary>
+/// The 3D pass of a windowed host: every enabled camera in depth order draws the sky, the opaque
+/// world (merged static geometry, instanced repeats, the rest one by one), then blended things back
+/// to front, particles and labels. It is the single owner of everything it puts on the GPU
+/// (shaders, uploaded meshes and textures, the reduced-resolution target) and frees it on dispose.
+/// Only a windowed host creates one; nothing here runs headless.
+/// </summary>
+public sealed unsafe partial class RenderSystem : IDisposable
 {
-    private readonly Host _host;
+    private const int InstanceThreshold = 3;
+    private const int TrimEveryFrames = 300;
+    private const int IdleFramesBeforeFree = 600;
 
-    internal RenderSystem(Host host) => _host = host;
+    private readonly Host _host;
+    private readonly RenderWorld _world;
+    private readonly RenderSettings _settings;
+    private readonly GpuResources _gpu;
+    private readonly RenderQueue _queue = new();
+    private readonly List<Camera> _cameras = new(4);
+    private readonly Vector4[] _shadowDiscs = new Vector4[LitShaderSource.MaxBlobShadows];
+    private readonly float[] _shadowStrengths = new float[LitShaderSource.MaxBlobShadows];
+    private readonly List<BlobShadow> _shadowPick = new(8);
+    private readonly List<StaticBatch> _previousBatches = new();
+    private Matrix4x4[] _instances = new Matrix4x4[64];
+    private LitShader _single, _instanced;
+    private Raylib_cs.Material _matSingle, _matInstanced;
+    private Texture2D _white;
+    private Texture _particleSprite;
+    private RenderTexture2D _target;
+    private int _appliedFps = -1, _appliedVsync = -1;
+    private int _batchGeneration = -1;
+    private int _frame;
+
+    internal RenderSystem(Host host)
+    {
+        _host = host;
+        _world = host.Services.Get<RenderWorld>();
+        _settings = host.Services.Get<RenderSettings>();
+        _gpu = new GpuResources(_settings);
+        _single = new LitShader(instanced: false);
+        _instanced = new LitShader(instanced: true);
+        _matSingle = Raylib.LoadMaterialDefault();
+        _matSingle.Shader = _single.Shader;
+        _matInstanced = Raylib.LoadMaterialDefault();
+        _matInstanced.Shader = _instanced.Shader;
+        _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        _particleSprite = Textures.SoftDisc(64, 0.15f);
+        if (!_single.IsValid || !_instanced.IsValid) host.Log.Error("The lighting shader did not compile; the world is drawn unlit.");
+    }
+
+    /// <summary>Draw calls issued last frame, for the benchmark and tuning.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Things the frustum dropped last frame.</summary>
+    public int CulledLastFrame { get; private set; }
 
     internal void Render(float interpolationAlpha)
     {
-        Raylib.ClearBackground(new Color(150, 205, 245, 255));
-        Raylib.DrawText("Rollimo - Rolling Ball", 40, 40, 48, new Color(255, 255, 255, 255));
-        Raylib.DrawText($"frame {_host.Time.FrameCount}  scene {_host.ActiveSceneName}", 40, 100, 24, new Color(40, 60, 90, 255));
+        _frame++;
+        _gpu.Frame = _frame;
+        DrawCalls = 0;
+        CulledLastFrame = 0;
+        ApplyFramePacing();
+        if (_world.StaticDirty) StaticBatching.Build(_world);
+        if (_batchGeneration != _world.Batches.Generation) ReleaseOldBatches();
+
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        float scale = Math.Clamp(_host.Quality.ResolutionScale, 0.25f, 1f);
+        bool reduced = scale < 0.999f;
+        int tw = Math.Max(1, (int)(width * scale)), th = Math.Max(1, (int)(height * scale));
+        if (reduced)
+        {
+            EnsureTarget(tw, th);
+            Raylib.BeginTextureMode(_target);
+        }
+
+        SortCameras();
+        if (_cameras.Count == 0) Raylib.ClearBackground(new RlColor(150, 205, 245, 255));
+        foreach (var camera in _cameras) DrawCamera(camera, interpolationAlpha, reduced ? tw : width, reduced ? th : height);
+
+        if (reduced)
+        {
+            Raylib.EndTextureMode();
+            var src = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
+            Raylib.DrawTexturePro(_target.Texture, src, new Rectangle(0, 0, width, height), Vector2.Zero, 0f, RlColor.White);
+        }
+
+        if (_frame % TrimEveryFrames == 0) _gpu.Trim(IdleFramesBeforeFree);
     }
 
-    public void Dispose() { }
+    public void Dispose()
+    {
+        _gpu.Dispose();
+        _single?.Dispose();
+        _instanced?.Dispose();
+        _single = _instanced = null;
+        if (_matSingle.Maps != null) Raylib.MemFree(_matSingle.Maps);
+        if (_matInstanced.Maps != null) Raylib.MemFree(_matInstanced.Maps);
+        _matSingle = _matInstanced = default;
+        if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
+        _target = default;
+    }
+
+    private void SortCameras()
+    {
+        _cameras.Clear();
+        foreach (var c in _world.Cameras)
+            if (c.IsActiveAndEnabled) _cameras.Add(c);
+        // Insertion sort: a handful of cameras, and stable for equal depths.
+        for (int i = 1; i < _cameras.Count; i++)
+        {
+            var c = _cameras[i];
+            int j = i - 1;
+            while (j >= 0 && _cameras[j].Depth > c.Depth) { _cameras[j + 1] = _cameras[j]; j--; }
+            _cameras[j + 1] = c;
+        }
+    }
+
+    private void EnsureTarget(int w, int h)
+    {
+        if (_target.Id != 0 && _target.Texture.Width == w && _target.Texture.Height == h) return;
+        if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
+        _target = Raylib.LoadRenderTexture(w, h);
+        Raylib.SetTextureFilter(_target.Texture, Raylib_cs.TextureFilter.Bilinear);
+    }
+
+    private void ApplyFramePacing()
+    {
+        var q = _host.Quality;
+        if (q.TargetFrameRate != _appliedFps)
+        {
+            _appliedFps = q.TargetFrameRate;
+            Raylib.SetTargetFPS(Math.Max(0, _appliedFps));
+        }
+        int vsync = q.VSyncCount > 0 ? 1 : 0;
+        if (vsync != _appliedVsync)
+        {
+            if (_appliedVsync != -1)
+            {
+                if (vsync == 1) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+                else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            }
+            _appliedVsync = vsync;
+        }
+    }
+
+    private void ReleaseOldBatches()
+    {
+        foreach (var b in _previousBatches) _gpu.Release(b.Mesh);
+        _previousBatches.Clear();
+        _previousBatches.AddRange(_world.Batches.List);
+        _batchGeneration = _world.Batches.Generation;
+    }
 }

@@ -1,0 +1,17 @@
+using System.Numerics;
+
+namespace Rollimo.Engine.Rendering;
+
+/// <summary>One submesh to draw with one material at one world matrix.</summary>
+internal struct DrawItem
+{
+    public Mesh Mesh;
+    public int SubMesh;
+    public Material Material;
+    public Matrix4x4 World;
+    /// <summary>Squared distance from the camera to the item's bounds centre.</summary>
+    public float DistanceSq;
+    public int Order;
+    public int MaterialKey;
+    public int MeshKey;
+}

@@ -1,0 +1,239 @@
+using System.Numerics;
+using Raylib_cs;
+using RlMesh = Raylib_cs.Mesh;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Rollimo.Engine.Rendering;
+
+/// <summary>
+/// The GPU copies of our meshes and textures. Only the render system holds one, on the window
+/// thread, and it is the single owner of everything uploaded: copies are made on first use,
+/// refreshed when the CPU side's version changes, dropped when unused for a while, and all freed
+/// on dispose.
+/// </summary>
+internal sealed unsafe class GpuResources : IDisposable
+{
+    // raylib meshes index with 16 bits: bigger submeshes are cut into parts.
+    private const int MaxVerticesPerPart = 65535;
+
+    private readonly Dictionary<Mesh, MeshEntry> _meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Texture, TextureEntry> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Mesh> _staleMeshes = new();
+    private readonly List<Texture> _staleTextures = new();
+    private readonly RenderSettings _settings;
+    private TextFont _font;
+
+    public GpuResources(RenderSettings settings) => _settings = settings;
+
+    public int Frame { get; set; }
+
+    public int MeshCount => _meshes.Count;
+
+    public int TextureCount => _textures.Count;
+
+    /// <summary>The uploaded parts of one submesh (usually one).</summary>
+    public RlMesh[] GetMesh(Mesh mesh, int subMesh)
+    {
+        if (!_meshes.TryGetValue(mesh, out var entry) || entry.Version != mesh.Version)
+        {
+            if (entry != null) entry.Unload();
+            entry = Upload(mesh);
+            _meshes[mesh] = entry;
+        }
+        entry.LastUsed = Frame;
+        return subMesh < entry.Parts.Length ? entry.Parts[subMesh] : Array.Empty<RlMesh>();
+    }
+
+    public RlTexture GetTexture(Texture texture)
+    {
+        if (!_textures.TryGetValue(texture, out var entry) || entry.Version != texture.Version)
+        {
+            if (entry != null) UnloadTexture(entry.Gpu);
+            entry = new TextureEntry { Gpu = UploadTexture(texture), Version = texture.Version };
+            _textures[texture] = entry;
+        }
+        entry.LastUsed = Frame;
+        return entry.Gpu;
+    }
+
+    /// <summary>Frees a mesh's copy now (merged meshes that a rebuild replaced).</summary>
+    public void Release(Mesh mesh)
+    {
+        if (!_meshes.Remove(mesh, out var entry)) return;
+        entry.Unload();
+    }
+
+    public void Release(Texture texture)
+    {
+        if (!_textures.Remove(texture, out var entry)) return;
+        UnloadTexture(entry.Gpu);
+    }
+
+    /// <summary>The size of a line of text in the baking font at <paramref name="fontSize"/> pixels.</summary>
+    public Vector2 MeasureText(string text, float fontSize)
+    {
+        _font ??= new TextFont(_settings.FontPath, _settings.ExtraGlyphs);
+        return _font.Measure(text, fontSize);
+    }
+
+    /// <summary>Frees copies nobody drew for <paramref name="idleFrames"/> frames (an old scene's).</summary>
+    public void Trim(int idleFrames)
+    {
+        foreach (var (mesh, entry) in _meshes)
+            if (Frame - entry.LastUsed > idleFrames) _staleMeshes.Add(mesh);
+        foreach (var mesh in _staleMeshes)
+        {
+            _meshes[mesh].Unload();
+            _meshes.Remove(mesh);
+        }
+        _staleMeshes.Clear();
+
+        foreach (var (texture, entry) in _textures)
+            if (Frame - entry.LastUsed > idleFrames) _staleTextures.Add(texture);
+        foreach (var texture in _staleTextures)
+        {
+            UnloadTexture(_textures[texture].Gpu);
+            _textures.Remove(texture);
+        }
+        _staleTextures.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in _meshes.Values) entry.Unload();
+        _meshes.Clear();
+        foreach (var entry in _textures.Values) UnloadTexture(entry.Gpu);
+        _textures.Clear();
+        _font?.Dispose();
+        _font = null;
+    }
+
+    private static MeshEntry Upload(Mesh mesh)
+    {
+        var parts = new RlMesh[mesh.SubMeshCount][];
+        for (int s = 0; s < mesh.SubMeshCount; s++) parts[s] = UploadSubMesh(mesh, mesh.GetTriangles(s));
+        return new MeshEntry { Parts = parts, Version = mesh.Version };
+    }
+
+    // Walks the triangles, giving each part its own compact vertex list, and starts a new part
+    // whenever the next triangle would overflow 16-bit indices.
+    private static RlMesh[] UploadSubMesh(Mesh mesh, int[] tris)
+    {
+        if (tris.Length == 0) return Array.Empty<RlMesh>();
+        var result = new List<RlMesh>(1);
+        var remap = new Dictionary<int, int>();
+        var order = new List<int>();
+        var indices = new List<int>();
+        for (int i = 0; i + 2 < tris.Length; i += 3)
+        {
+            int fresh = 0;
+            for (int k = 0; k < 3; k++) if (!remap.ContainsKey(tris[i + k])) fresh++;
+            if (order.Count + fresh > MaxVerticesPerPart)
+            {
+                result.Add(Build(mesh, order, indices));
+                remap.Clear(); order.Clear(); indices.Clear();
+            }
+            for (int k = 0; k < 3; k++)
+            {
+                int src = tris[i + k];
+                if (!remap.TryGetValue(src, out int dst))
+                {
+                    dst = order.Count;
+                    remap[src] = dst;
+                    order.Add(src);
+                }
+                indices.Add(dst);
+            }
+        }
+        if (indices.Count > 0) result.Add(Build(mesh, order, indices));
+        return result.ToArray();
+    }
+
+    private static RlMesh Build(Mesh mesh, List<int> order, List<int> indices)
+    {
+        var m = new RlMesh(order.Count, indices.Count / 3);
+        m.AllocVertices();
+        m.AllocNormals();
+        m.AllocTexCoords();
+        m.AllocIndices();
+        var verts = m.VerticesAs<Vector3>();
+        var normals = m.NormalsAs<Vector3>();
+        var uv = m.TexCoordsAs<Vector2>();
+        var idx = m.IndicesAs<ushort>();
+        for (int i = 0; i < order.Count; i++)
+        {
+            int src = order[i];
+            verts[i] = mesh.Vertices[src];
+            normals[i] = src < mesh.Normals.Length ? mesh.Normals[src] : Vector3.UnitY;
+            uv[i] = src < mesh.Uv.Length ? mesh.Uv[src] : Vector2.Zero;
+        }
+        for (int i = 0; i < indices.Count; i++) idx[i] = (ushort)indices[i];
+        Raylib.UploadMesh(ref m, false);
+        return m;
+    }
+
+    private RlTexture UploadTexture(Texture texture)
+    {
+        RlTexture gpu;
+        if (texture.BakedText != null)
+        {
+            var image = Raylib.GenImageColor(texture.Width, texture.Height, new Raylib_cs.Color(0, 0, 0, 0));
+            fixed (byte* src = texture.Pixels)
+                Buffer.MemoryCopy(src, image.Data, texture.Pixels.Length, texture.Pixels.Length);
+            _font ??= new TextFont(_settings.FontPath, _settings.ExtraGlyphs);
+            _font.DrawCentred(ref image, texture.BakedText);
+            gpu = Raylib.LoadTextureFromImage(image);
+            Raylib.UnloadImage(image);
+        }
+        else
+        {
+            fixed (byte* src = texture.Pixels)
+            {
+                var image = new Image
+                {
+                    Data = src,
+                    Width = texture.Width,
+                    Height = texture.Height,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+                gpu = Raylib.LoadTextureFromImage(image);
+            }
+        }
+        if (texture.Filter == TextureFilter.Trilinear) Raylib.GenTextureMipmaps(ref gpu);
+        Raylib.SetTextureFilter(gpu, texture.Filter switch
+        {
+            TextureFilter.Point => Raylib_cs.TextureFilter.Point,
+            TextureFilter.Bilinear => Raylib_cs.TextureFilter.Bilinear,
+            _ => Raylib_cs.TextureFilter.Trilinear,
+        });
+        Raylib.SetTextureWrap(gpu, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        return gpu;
+    }
+
+    private static void UnloadTexture(RlTexture texture)
+    {
+        if (texture.Id != 0) Raylib.UnloadTexture(texture);
+    }
+
+    private sealed class MeshEntry
+    {
+        public RlMesh[][] Parts;
+        public int Version;
+        public int LastUsed;
+
+        public void Unload()
+        {
+            foreach (var sub in Parts)
+                for (int i = 0; i < sub.Length; i++) Raylib.UnloadMesh(sub[i]);
+            Parts = Array.Empty<RlMesh[]>();
+        }
+    }
+
+    private sealed class TextureEntry
+    {
+        public RlTexture Gpu;
+        public int Version;
+        public int LastUsed;
+    }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+
+namespace Rollimo.Engine.Rendering;
+
+/// <summary>
+/// The draw list of one camera for one frame, worked out on the CPU: what the frustum keeps,
+/// opaque items grouped by material and mesh (so repeats can be drawn instanced), blended items
+/// ordered back to front. Reused frame after frame without allocating.
+/// </summary>
+internal sealed class RenderQueue
+{
+    public readonly List<DrawItem> Opaque = new(256);
+    public readonly List<DrawItem> Transparent = new(64);
+    private static readonly OpaqueOrder OpaqueComparer = new();
+    private static readonly BackToFront TransparentComparer = new();
+
+    public int Culled { get; private set; }
+
+    public void Build(RenderWorld world, Vector3 eye, in Frustum frustum, float interpolationAlpha, bool batching)
+    {
+        Opaque.Clear();
+        Transparent.Clear();
+        Culled = 0;
+
+        if (batching)
+        {
+            foreach (var batch in world.Batches.List)
+            {
+                if (!frustum.Intersects(batch.BoundsCenter, batch.BoundsRadius)) { Culled++; continue; }
+                Add(batch.Mesh, 0, batch.Material, Matrix4x4.Identity, Vector3.DistanceSquared(eye, batch.BoundsCenter), 0);
+            }
+        }
+
+        foreach (var r in world.Renderers)
+        {
+            var mesh = r.Mesh;
+            if (mesh == null || !r.Enabled || (batching && r.Batched)) continue;
+            r.GetWorldBounds(out var centre, out float radius);
+            if (!frustum.Intersects(centre, radius)) { Culled++; continue; }
+            var matrix = r.GetRenderMatrix(interpolationAlpha);
+            float d = Vector3.DistanceSquared(eye, centre);
+            var materials = r.SharedMaterials;
+            for (int s = 0; s < mesh.SubMeshCount; s++)
+            {
+                var m = s < materials.Length ? materials[s] : null;
+                if (m != null) Add(mesh, s, m, matrix, d, r.SortingOrder);
+            }
+        }
+
+        Opaque.Sort(OpaqueComparer);
+        Transparent.Sort(TransparentComparer);
+    }
+
+    private void Add(Mesh mesh, int subMesh, Material material, in Matrix4x4 world, float distanceSq, int order)
+    {
+        var item = new DrawItem
+        {
+            Mesh = mesh, SubMesh = subMesh, Material = material, World = world, DistanceSq = distanceSq, Order = order,
+            MaterialKey = RuntimeHelpers.GetHashCode(material), MeshKey = RuntimeHelpers.GetHashCode(mesh),
+        };
+        if (material.IsTransparent) Transparent.Add(item);
+        else Opaque.Add(item);
+    }
+
+    /// <summary>Same material together, then same mesh, then near to far so the depth test rejects early.</summary>
+    private sealed class OpaqueOrder : IComparer<DrawItem>
+    {
+        public int Compare(DrawItem a, DrawItem b)
+        {
+            int c = a.MaterialKey.CompareTo(b.MaterialKey);
+            if (c != 0) return c;
+            c = a.MeshKey.CompareTo(b.MeshKey);
+            if (c != 0) return c;
+            c = a.SubMesh.CompareTo(b.SubMesh);
+            return c != 0 ? c : a.DistanceSq.CompareTo(b.DistanceSq);
+        }
+    }
+
+    /// <summary>Lower sorting order first; within one order, the farthest first.</summary>
+    private sealed class BackToFront : IComparer<DrawItem>
+    {
+        public int Compare(DrawItem a, DrawItem b)
+        {
+            int c = a.Order.CompareTo(b.Order);
+            return c != 0 ? c : b.DistanceSq.CompareTo(a.DistanceSq);
+        }
+    }
+}

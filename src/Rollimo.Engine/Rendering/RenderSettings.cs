@@ -1,0 +1,54 @@
+using System.Numerics;
+
+namespace Rollimo.Engine.Rendering;
+
+/// <summary>
+/// The look of one host's world: sun, ambient, fog and quality. A plain object the game sets up
+/// (<c>host.Services.Get&lt;RenderSettings&gt;()</c>); the render system reads it every frame, so a
+/// change shows at once. Headless hosts keep one too, and simply never draw.
+/// </summary>
+public sealed class RenderSettings
+{
+    private Vector3 _sunDirection = Vector3.Normalize(new Vector3(0.6f, -1f, -0.2f));
+
+    /// <summary>The direction sunlight travels (pointing down into the world).</summary>
+    public Vector3 SunDirection
+    {
+        get => _sunDirection;
+        set => _sunDirection = value.LengthSquared() > 1e-12f ? Vector3.Normalize(value) : -Vector3.UnitY;
+    }
+
+    public Color SunColor { get; set; } = new(0.80f, 0.76f, 0.68f);
+
+    /// <summary>Light from above on surfaces facing up; blends into <see cref="GroundAmbient"/> on those facing down.</summary>
+    public Color SkyAmbient { get; set; } = new(0.44f, 0.48f, 0.58f);
+
+    public Color GroundAmbient { get; set; } = new(0.36f, 0.31f, 0.28f);
+
+    /// <summary>The fog's colour; when null it follows the drawing camera's horizon colour.</summary>
+    public Color? FogColor { get; set; }
+
+    /// <summary>0 turns fog off; about 0.05 veils things 20 units away by a third.</summary>
+    public float FogDensity { get; set; } = 0.045f;
+
+    /// <summary>Distance from the camera where the fog begins.</summary>
+    public float FogStart { get; set; } = 6f;
+
+    /// <summary>The fraction of the window's resolution the 3D view is drawn at, 0.25..1, then scaled up.</summary>
+    public float RenderScale { get; set; } = 1f;
+
+    /// <summary>Level of detail for round meshes: 1 is the full tessellation, lower values use fewer segments.</summary>
+    public float Lod { get; set; } = 1f;
+
+    /// <summary>A TrueType font for text baked into textures and 3D labels; null uses raylib's built-in font.</summary>
+    public string FontPath { get; set; }
+
+    /// <summary>Extra code points the font must carry beyond ASCII and Latin-1 (typographic quotes, ∞ …).</summary>
+    public string ExtraGlyphs { get; set; } = "’‘“”…–—∞€★✓";
+
+    /// <summary>Draws merged static geometry and instanced copies; off only to compare costs.</summary>
+    public bool Batching { get; set; } = true;
+
+    /// <summary>Segments for a round shape of <paramref name="full"/> segments at the current level of detail.</summary>
+    public int Segments(int full, int minimum = 6) => Math.Max(minimum, (int)MathF.Round(full * Math.Clamp(Lod, 0.1f, 2f)));
+}

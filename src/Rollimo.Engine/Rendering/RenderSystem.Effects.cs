@@ -1,0 +1,122 @@
+using System.Numerics;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace Rollimo.Engine.Rendering;
+
+public sealed unsafe partial class RenderSystem
+{
+    // Pixels per letter when text is baked: large enough to stay crisp on a 1080p screen.
+    private const float LabelPixels = 64f;
+
+    private void DrawParticles(Vector3 eye, Quaternion cameraRotation, in Frustum frustum)
+    {
+        if (_world.Particles.Count == 0) return;
+        var right = Vector3.Transform(Vector3.UnitX, cameraRotation);
+        var up = Vector3.Transform(Vector3.UnitY, cameraRotation);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        foreach (var effect in _world.Particles)
+        {
+            if (effect.ParticleCount == 0) continue;
+            if (!frustum.Intersects(effect.Transform.Position, 20f)) continue;
+            var sprite = _gpu.GetTexture(effect.Texture ?? _particleSprite);
+            if (effect.Additive) Raylib.BeginBlendMode(Raylib_cs.BlendMode.Additive);
+            Rlgl.SetTexture(sprite.Id);
+            Rlgl.Begin(DrawMode.Quads);
+            foreach (ref readonly var p in effect.Live)
+            {
+                effect.Evaluate(p, out var color, out float size);
+                if (color.A <= 0.002f || size <= 0f) continue;
+                float half = size * 0.5f;
+                Vector3 r, u;
+                if (p.Rotation != 0f)
+                {
+                    float a = p.Rotation * (MathF.PI / 180f);
+                    float c = MathF.Cos(a), s = MathF.Sin(a);
+                    r = (right * c + up * s) * half;
+                    u = (up * c - right * s) * half;
+                }
+                else
+                {
+                    r = right * half;
+                    u = up * half;
+                }
+                var rc = Conversions.ToRaylib(color);
+                Rlgl.Color4ub(rc.R, rc.G, rc.B, rc.A);
+                Quad(p.Position, r, u);
+            }
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+            Rlgl.DrawRenderBatchActive();
+            DrawCalls++;
+            if (effect.Additive) Raylib.EndBlendMode();
+        }
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawLabels(Vector3 eye, Quaternion cameraRotation, in Frustum frustum)
+    {
+        if (_world.Labels.Count == 0) return;
+        var camRight = Vector3.Transform(Vector3.UnitX, cameraRotation);
+        var camUp = Vector3.Transform(Vector3.UnitY, cameraRotation);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        foreach (var label in _world.Labels)
+        {
+            if (string.IsNullOrEmpty(label.Text)) continue;
+            var t = label.Transform;
+            var centre = t.Position;
+            if (!frustum.Intersects(centre, label.CharacterSize * 10f)) continue;
+            var baked = Bake(label);
+            var gpu = _gpu.GetTexture(baked);
+            float height = label.CharacterSize * baked.Height / LabelPixels * MathF.Abs(t.LossyScale.Y);
+            float width = height * baked.Width / baked.Height;
+            Vector3 right, up;
+            if (label.Billboard) { right = camRight; up = camUp; }
+            else { right = t.Right; up = t.Up; }
+            if (!label.DepthTest) Rlgl.DisableDepthTest();
+            Rlgl.SetTexture(gpu.Id);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(255, 255, 255, 255);
+            Quad(centre, right * (width * 0.5f), up * (height * 0.5f));
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+            Rlgl.DrawRenderBatchActive();
+            DrawCalls++;
+            if (!label.DepthTest) Rlgl.EnableDepthTest();
+        }
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    // The label's text as a transparent picture with a margin for the outline; baked again only
+    // when the text or its colours change.
+    private Texture Bake(TextMesh label)
+    {
+        if (label.Baked != null && label.BakedVersion == label.Version) return label.Baked;
+        if (label.Baked != null) _gpu.Release(label.Baked);
+        int outline = (int)MathF.Round(label.OutlineWidth * LabelPixels);
+        var lines = label.Text.Split('\n');
+        float widest = 1f;
+        foreach (var line in lines) widest = MathF.Max(widest, _gpu.MeasureText(line, LabelPixels).X);
+        int w = (int)MathF.Ceiling(widest) + 2 * outline + 8;
+        int h = (int)MathF.Ceiling(LabelPixels * 1.1f * lines.Length) + 2 * outline + 8;
+        var texture = new Texture(w, h, "label") { Repeat = false, Filter = TextureFilter.Trilinear };
+        texture.BakedText = new TextBake(label.Text, LabelPixels, label.Color, label.OutlineColor, outline);
+        texture.MarkChanged();
+        label.Baked = texture;
+        label.BakedVersion = label.Version;
+        return texture;
+    }
+
+    // One textured quad around a centre, counter-clockwise as seen from the front.
+    private static void Quad(Vector3 c, Vector3 r, Vector3 u)
+    {
+        Rlgl.TexCoord2f(0, 1); Rlgl.Vertex3f(c.X - r.X - u.X, c.Y - r.Y - u.Y, c.Z - r.Z - u.Z);
+        Rlgl.TexCoord2f(1, 1); Rlgl.Vertex3f(c.X + r.X - u.X, c.Y + r.Y - u.Y, c.Z + r.Z - u.Z);
+        Rlgl.TexCoord2f(1, 0); Rlgl.Vertex3f(c.X + r.X + u.X, c.Y + r.Y + u.Y, c.Z + r.Z + u.Z);
+        Rlgl.TexCoord2f(0, 0); Rlgl.Vertex3f(c.X - r.X + u.X, c.Y - r.Y + u.Y, c.Z - r.Z + u.Z);
+    }
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Raylib_cs;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Rollimo.Engine.Rendering;
+
+public sealed unsafe partial class RenderSystem
+{
+    private void DrawOpaque()
+    {
+        var items = _queue.Opaque;
+        int i = 0;
+        while (i < items.Count)
+        {
+            var first = items[i];
+            int run = 1;
+            while (i + run < items.Count && SameBatch(first, items[i + run])) run++;
+            if (run >= InstanceThreshold && _settings.Batching && _instanced.IsValid) DrawInstanced(i, run);
+            else
+                for (int k = 0; k < run; k++) DrawSingle(items[i + k]);
+            i += run;
+        }
+    }
+
+    private void DrawTransparent()
+    {
+        var items = _queue.Transparent;
+        if (items.Count == 0) return;
+        // Blended surfaces test depth against the world but do not hide each other.
+        Rlgl.DisableDepthMask();
+        for (int i = 0; i < items.Count; i++) DrawSingle(items[i]);
+        Rlgl.EnableDepthMask();
+    }
+
+    private static bool SameBatch(in DrawItem a, in DrawItem b) =>
+        ReferenceEquals(a.Mesh, b.Mesh) && a.SubMesh == b.SubMesh && ReferenceEquals(a.Material, b.Material);
+
+    private void DrawSingle(in DrawItem item)
+    {
+        var parts = _gpu.GetMesh(item.Mesh, item.SubMesh);
+        if (parts.Length == 0) return;
+        Bind(ref _matSingle, _single, item.Material);
+        var world = Conversions.ToRaylib(item.World);
+        if (item.Material.DoubleSided) Rlgl.DisableBackfaceCulling();
+        for (int p = 0; p < parts.Length; p++)
+        {
+            Raylib.DrawMesh(parts[p], _matSingle, world);
+            DrawCalls++;
+        }
+        if (item.Material.DoubleSided) Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawInstanced(int start, int count)
+    {
+        var items = _queue.Opaque;
+        var first = items[start];
+        var parts = _gpu.GetMesh(first.Mesh, first.SubMesh);
+        if (parts.Length == 0) return;
+        if (_instances.Length < count) _instances = new Matrix4x4[Math.Max(count, _instances.Length * 2)];
+        for (int k = 0; k < count; k++) _instances[k] = Conversions.ToRaylib(items[start + k].World);
+        Bind(ref _matInstanced, _instanced, first.Material);
+        if (first.Material.DoubleSided) Rlgl.DisableBackfaceCulling();
+        for (int p = 0; p < parts.Length; p++)
+        {
+            Raylib.DrawMeshInstanced(parts[p], _matInstanced, _instances, count);
+            DrawCalls++;
+        }
+        if (first.Material.DoubleSided) Rlgl.EnableBackfaceCulling();
+    }
+
+    private void Bind(ref Raylib_cs.Material target, LitShader shader, Material material)
+    {
+        target.Maps[(int)MaterialMapIndex.Albedo].Color = Conversions.ToRaylib(material.Color);
+        target.Maps[(int)MaterialMapIndex.Albedo].Texture = material.MainTexture != null ? _gpu.GetTexture(material.MainTexture) : _white;
+        shader.SetMaterial(material);
+    }
+}

@@ -1,0 +1,129 @@
+using System.Numerics;
+using Rollimo.Content.Art;
+using Rollimo.Engine;
+using Rollimo.Engine.Rendering;
+
+namespace Rollimo.Content.Scenes;
+
+/// <summary>
+/// A small play table for trying the engine: toy blocks and planks on a wooden floor, a ball to
+/// roll with the arrow keys, a plank that slides to and fro, a ring that bursts confetti when the
+/// ball rolls through it, a label and the ball's soft shadow.
+/// </summary>
+internal sealed class SandboxScene : IContent
+{
+    public const string Name = "sandbox";
+
+    public void Register(Host host) => host.Scenes.Register(Name, Build);
+
+    public static void Build(Host host)
+    {
+        var r = host.Resources;
+        var wood = r.Load<Material>(ToyArt.WoodMaterial);
+        var block = r.Load<Mesh>(ToyArt.BlockMesh);
+
+        var floor = Static(host, "Floor", Meshes.RoundedBox(new Vector3(16, 0.3f, 16), 0.06f, 2, uvPerUnit: 0.4f),
+                           r.Load<Material>(ToyArt.FloorMaterial), new Vector3(0, -0.15f, 0));
+
+        // A little town of blocks around the middle.
+        Block(host, block, ToyArt.Paint(r, "Red"), new Vector3(-1.2f, 0.2f, -0.9f), new Vector3(0.4f), 15);
+        Block(host, block, ToyArt.Paint(r, "Yellow"), new Vector3(-1.2f, 0.6f, -0.9f), new Vector3(0.4f), 35);
+        Block(host, block, ToyArt.Paint(r, "Blue"), new Vector3(1.3f, 0.25f, -1.1f), new Vector3(0.5f), -20);
+        Block(host, block, ToyArt.Paint(r, "Green"), new Vector3(0.9f, 0.15f, 0.7f), new Vector3(0.3f), 40);
+        Block(host, block, ToyArt.Paint(r, "Purple"), new Vector3(-0.6f, 0.15f, 0.9f), new Vector3(0.6f, 0.3f, 0.3f), -10);
+        Block(host, block, ToyArt.Paint(r, "Orange"), new Vector3(0.2f, 0.15f, -1.6f), new Vector3(0.3f), 5);
+        Block(host, block, ToyArt.Paint(r, "Mint"), new Vector3(2.0f, 0.2f, 0.2f), new Vector3(0.4f), 60);
+        Static(host, "Tower", Meshes.Cylinder(0.18f, 0.7f, host.Services.Get<RenderSettings>().Segments(28)), ToyArt.Paint(r, "Pink"), new Vector3(1.3f, 0.85f, -1.1f));
+        Static(host, "Roof", Meshes.Cone(0.28f, 0.35f, 28), ToyArt.Paint(r, "Red"), new Vector3(-1.2f, 0.975f, -0.9f));
+        Static(host, "Arch", Meshes.Torus(0.3f, 0.06f, 32, 12), ToyArt.Paint(r, "Yellow"), new Vector3(-2.0f, 0.3f, 0.0f),
+               Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2) * Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.3f));
+
+        // Planks: a ramp and a bridge.
+        var plank = Meshes.RoundedBox(new Vector3(1.6f, 0.06f, 0.35f), 0.02f, 2, uvPerUnit: 0.8f);
+        Static(host, "Ramp", plank, wood, new Vector3(-0.2f, 0.2f, -0.9f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.25f));
+        Static(host, "Plank", plank, wood, new Vector3(1.6f, 0.03f, 1.6f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.8f));
+        Rail(host, wood);
+
+        var moving = Static(host, "Moving plank", plank, wood, new Vector3(0, 0.05f, 2.2f));
+        moving.GetComponent<MeshRenderer>().IsStatic = false;
+        moving.AddComponent<SandboxMovingPlank>();
+
+        // The ring that throws confetti when the ball passes through it.
+        var ring = host.CreateObject("Confetti ring");
+        ring.Transform.LocalPosition = new Vector3(0.9f, 0.02f, -0.3f);
+        ring.AddComponent<MeshRenderer>(m => { m.Mesh = Meshes.Torus(0.32f, 0.03f, 40, 8); m.SharedMaterial = r.Load<Material>(ToyArt.GlowMaterial); });
+        var confetti = host.CreateObject("Confetti", ring.Transform);
+        confetti.Transform.LocalPosition = new Vector3(0, 0.1f, 0);
+        confetti.AddComponent<ParticleEffect>(p =>
+        {
+            p.PlayOnAwake = true;
+            p.Looping = true;
+            p.Duration = 1.6f;
+            p.EmissionRate = 24f;
+            p.Bursts = new[] { new ParticleBurst(0f, 30) };
+            p.Shape = EmitterShape.Cone;
+            p.ConeAngle = 35f;
+            p.MinSpeed = 1.6f; p.MaxSpeed = 2.6f;
+            p.MinLifetime = 0.9f; p.MaxLifetime = 1.4f;
+            p.MinSize = 0.05f; p.MaxSize = 0.09f;
+            p.GravityScale = 0.45f; p.Drag = 0.8f;
+            p.StartColor = ToyPalette.Pink; p.StartColor2 = ToyPalette.Yellow;
+            p.ColorOverLife = new[] { Color.White, Color.White, new Color(1, 1, 1, 0) };
+            p.SizeOverLife = new[] { 0.6f, 1f, 0.8f };
+            p.MaxSpin = 360f;
+            p.Texture = r.Load<Texture>(ToyArt.ConfettiTexture);
+        });
+        ring.AddComponent<SandboxTrigger>(t => t.Radius = 0.32f);
+
+        var label = host.CreateObject("Label");
+        label.Transform.LocalPosition = new Vector3(-1.2f, 1.45f, -0.9f);
+        label.AddComponent<TextMesh>(t => { t.Text = "Rollimo"; t.Color = ToyPalette.Cream; t.CharacterSize = 0.28f; t.OutlineColor = Color.FromHex("#5B3A29"); });
+
+        var ball = host.CreateObject("Ball");
+        ball.Tag = "Player";
+        ball.Transform.LocalPosition = new Vector3(0.2f, 0.125f, 0.3f);
+        ball.Transform.LocalScale = new Vector3(0.25f);
+        ball.AddComponent<MeshRenderer>(m => { m.Mesh = r.Load<Mesh>(ToyArt.BallMesh); m.SharedMaterial = r.Load<Material>(ToyArt.BallMaterial); });
+        ball.AddComponent<BlobShadow>(s => { s.Radius = 0.2f; s.Strength = 0.7f; });
+        ball.AddComponent<SandboxBall>();
+
+        var camera = host.CreateObject("Main Camera");
+        camera.Tag = "MainCamera";
+        camera.AddComponent<Camera>(c =>
+        {
+            c.FieldOfView = 50f;
+            c.SkyTopColor = ToyPalette.SkyTop;
+            c.SkyHorizonColor = ToyPalette.SkyHorizon;
+        });
+        camera.AddComponent<SandboxFollowCamera>(f => f.Target = ball.Transform);
+        _ = floor;
+    }
+
+    private static SceneObject Static(Host host, string name, Mesh mesh, Material material, Vector3 position, Quaternion? rotation = null)
+    {
+        var o = host.CreateObject(name);
+        o.Transform.LocalPosition = position;
+        if (rotation is Quaternion q) o.Transform.LocalRotation = q;
+        o.AddComponent<MeshRenderer>(m => { m.Mesh = mesh; m.SharedMaterial = material; m.IsStatic = true; });
+        return o;
+    }
+
+    private static void Block(Host host, Mesh mesh, Material paint, Vector3 position, Vector3 size, float yawDegrees)
+    {
+        var o = Static(host, "Block", mesh, paint, position, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f));
+        o.Transform.LocalScale = size;
+    }
+
+    // A curved rail like a toy-car track, swept from a rounded section.
+    private static void Rail(Host host, Material wood)
+    {
+        var profile = new[] { new Vector2(-0.05f, 0f), new Vector2(0.05f, 0f), new Vector2(0.05f, 0.06f), new Vector2(0.03f, 0.08f), new Vector2(-0.03f, 0.08f), new Vector2(-0.05f, 0.06f) };
+        var path = new List<Vector3>();
+        for (int i = 0; i <= 24; i++)
+        {
+            float a = MathF.PI * 0.9f + i / 24f * MathF.PI * 0.7f;
+            path.Add(new Vector3(MathF.Cos(a) * 2.6f, 0f, MathF.Sin(a) * 2.6f + 0.4f));
+        }
+        Static(host, "Rail", Meshes.Extrude(profile, path, smooth: false), wood, Vector3.Zero);
+    }
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Rollimo.Engine;
+using Rollimo.Engine.Rendering;
+using Rollimo.Tests.TestSupport;
+using Xunit;
+
+namespace Rollimo.Tests.Engine.Rendering;
+
+public class RenderQueueTests
+{
+    private static readonly Vector3 Eye = new(0, 0, 10);
+
+    private static RenderWorld BuildRow(TempHost t, Material glass, Material paint, bool staticPaint = false)
+    {
+        t.LoadScene("queue", host =>
+        {
+            var mesh = Meshes.Box(Vector3.One);
+            // Glass panes at different distances, made out of order on purpose.
+            foreach (var (name, z, order) in new[] { ("near", 5f, 0), ("far", -20f, 0), ("middle", -5f, 0), ("overlay", 8f, 1) })
+            {
+                var o = host.CreateObject(name);
+                o.Transform.LocalPosition = new Vector3(0, 0, z);
+                o.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.SharedMaterial = glass; r.SortingOrder = order; });
+            }
+            for (int i = 0; i < 4; i++)
+            {
+                var o = host.CreateObject("block " + i);
+                o.Transform.LocalPosition = new Vector3(i * 2 - 3, -2, -3);
+                o.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.SharedMaterial = paint; r.IsStatic = staticPaint; });
+            }
+            var behind = host.CreateObject("behind the camera");
+            behind.Transform.LocalPosition = new Vector3(0, 0, 30);
+            behind.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.SharedMaterial = paint; });
+        });
+        return t.Host.Services.Get<RenderWorld>();
+    }
+
+    private static Frustum Looking() =>
+        Frustum.FromViewProjection(CameraMath.View(Eye, Quaternion.Identity) * CameraMath.Perspective(60, 16f / 9, 0.1f, 100f));
+
+    [Fact]
+    public void BlendedThingsAreDrawnBackToFrontWithinTheirSortingOrder()
+    {
+        using var t = new TempHost(withGame: false);
+        var glass = new Material(Color.Blue.WithAlpha(0.4f));
+        var world = BuildRow(t, glass, new Material(Color.Red));
+        var queue = new RenderQueue();
+        queue.Build(world, Eye, Looking(), 1f, batching: true);
+
+        var order = queue.Transparent.Select(i => i.World.M43).ToArray();
+        Assert.Equal(new[] { -20f, -5f, 5f, 8f }, order);   // far to near, the higher sorting order last
+        Assert.Equal(4, queue.Opaque.Count);
+        Assert.Equal(1, queue.Culled);                        // the block behind the camera
+    }
+
+    [Fact]
+    public void OpaqueItemsOfOneMaterialAndMeshComeTogetherForInstancing()
+    {
+        using var t = new TempHost(withGame: false);
+        var paint = new Material(Color.Red);
+        var world = BuildRow(t, new Material(Color.Blue.WithAlpha(0.4f)), paint);
+        // Another material in between, to see that grouping does not depend on creation order.
+        var other = t.Host.CreateObject("other");
+        other.AddComponent<MeshRenderer>(r => { r.Mesh = Meshes.Sphere(1, 8, 6); r.SharedMaterial = new Material(Color.Green); });
+        var queue = new RenderQueue();
+        queue.Build(world, Eye, Looking(), 1f, batching: true);
+        var paints = queue.Opaque.Select((item, index) => (item, index)).Where(x => ReferenceEquals(x.item.Material, paint)).Select(x => x.index).ToArray();
+        Assert.Equal(4, paints.Length);
+        Assert.Equal(paints[0] + 3, paints[3]);
+    }
+
+    [Fact]
+    public void StaticRenderersAreMergedPerMaterialAndDrawnFromTheMergedMesh()
+    {
+        using var t = new TempHost(withGame: false);
+        var paint = new Material(Color.Red);
+        var world = BuildRow(t, new Material(Color.Blue.WithAlpha(0.4f)), paint, staticPaint: true);
+        Assert.True(world.StaticDirty);
+        StaticBatching.Build(t.Host);
+
+        var batch = Assert.Single(world.StaticBatchList);
+        Assert.Same(paint, batch.Material);
+        Assert.Equal(4, batch.MemberCount);
+        Assert.Equal(4 * 24, batch.Mesh.VertexCount);
+        // The merged mesh is in world space: block 0 sits at x = −3.
+        Assert.Equal(-3.5f, batch.Mesh.Vertices.Min(v => v.X), 4);
+
+        var queue = new RenderQueue();
+        queue.Build(world, Eye, Looking(), 1f, batching: true);
+        Assert.Single(queue.Opaque);
+
+        // Hiding one static block rebuilds the merge without it.
+        t.Host.Find("block 0").SetActive(false);
+        Assert.True(world.StaticDirty);
+        StaticBatching.Build(world);
+        Assert.Equal(3, world.StaticBatchList[0].MemberCount);
+    }
+
+    [Fact]
+    public void DisabledRendererIsNotDrawn()
+    {
+        using var t = new TempHost(withGame: false);
+        var world = BuildRow(t, new Material(Color.Blue.WithAlpha(0.4f)), new Material(Color.Red));
+        t.Host.Find("far").GetComponent<MeshRenderer>().Enabled = false;
+        var queue = new RenderQueue();
+        queue.Build(world, Eye, Looking(), 1f, batching: true);
+        Assert.Equal(3, queue.Transparent.Count);
+    }
+}
