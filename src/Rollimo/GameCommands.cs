@@ -9,6 +9,7 @@ internal static class GameCommands
     public static int Run(CommandLine cmd, HostOptions options) => cmd.Command switch
     {
         "validate" => LevelValidator.Run(Console.Out),
+        "bench" => Content.Bench.Run(cmd.Arguments.Count > 0 ? cmd.Arguments[0] : null, Array.Empty<string>()),
         _ => NotYet(cmd.Command),
     };
 

@@ -163,6 +163,24 @@ public class AudioManagerTests
     }
 
     [Fact]
+    public void While_the_game_is_paused_the_track_loops_on_and_its_end_call_waits()
+    {
+        using var rig = new Rig(true, AudioManager.MusicManagerName);
+        rig.Music.PlayMusics("musique1", 0.5f, 1f);
+        float length = rig.Music.GetAudioSource("musique1").ClipLength;
+
+        rig.T.Host.Time.TimeScale = 0f;
+        rig.T.Host.RunFor(length + 1f);
+        Assert.True(rig.Music.IsPlaying("musique1"));
+        Assert.Equal(1, rig.Music.number);
+
+        rig.T.Host.Time.TimeScale = 1f;
+        rig.T.Host.RunFor(length + 0.1f);
+        Assert.Equal(2, rig.Music.number);
+        Assert.True(rig.Music.IsPlaying("musique2"));
+    }
+
+    [Fact]
     public void Fade_out_lowers_the_volume_in_ten_steps_and_stops_after_the_tenth()
     {
         using var rig = new Rig(true, AudioManager.LevelManagerName);

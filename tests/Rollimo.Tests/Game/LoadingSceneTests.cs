@@ -54,8 +54,13 @@ public class LoadingSceneTests
         string dir = TempDir();
         try
         {
-            using var host = Open(dir, 1, "english", "Target");
-            host.RunFor(5.9f);
+            using var host = Open(dir, 1, "german", "Target");
+            var word = host.Find("Canvas/Loading").GetComponent<Rollimo.Engine.UI.TextLabel>();
+            var seen = new HashSet<string>();
+            for (int i = 0; i < 90; i++) { host.Step(1); seen.Add(word.text); }
+            Assert.Equal(4, seen.Count);
+            Assert.All(seen, t => Assert.StartsWith("LÄDT", t));
+            host.RunFor(5.9f - 91f / 60f);
             Assert.Equal("Loading", host.ActiveSceneName);
             host.RunFor(0.2f);
             Assert.Equal("Target", host.ActiveSceneName);
@@ -91,6 +96,49 @@ public class LoadingSceneTests
             host.RunFor(6.5f);
             Assert.NotNull(host.Find("GameManager").GetComponent<GameManager>());
             Assert.Equal("MainMenu", host.ActiveSceneName);
+        }
+        finally { GameFixture.DeleteFolder(dir); }
+    }
+
+    [Fact]
+    public void Every_music_is_silenced_while_the_tip_shows()
+    {
+        string dir = TempDir();
+        try
+        {
+            using var host = RollimoGame.CreateHeadless(new HostOptions { DataDir = dir, EchoLog = false });
+            host.Scenes.Register("Target", h => h.CreateObject("Target"));
+            AudioManager music;
+            using (host.MakeCurrent())
+            {
+                host.Templates.Instantiate(GameManagerTemplate.Path).GetComponent<GameManager>().nextSceneName = "Target";
+                music = host.Templates.Instantiate(AudioManager.MusicManagerName).GetComponent<AudioManager>();
+            }
+            host.Step(1);
+            music.Play("music-magicClock", 0.5f, 1f);
+            Assert.True(music.IsPlaying("music-magicClock"));
+
+            host.LoadScene("Loading");
+            host.Step(2);
+            Assert.False(music.IsPlaying("music-magicClock"));
+            host.RunFor(6.1f);
+            Assert.Equal("Target", host.ActiveSceneName);
+            Assert.Same(music, host.Find(AudioManager.MusicManagerName).GetComponent<AudioManager>());
+        }
+        finally { GameFixture.DeleteFolder(dir); }
+    }
+
+    [Fact]
+    public void The_loading_screen_allocates_nothing_from_frame_to_frame()
+    {
+        string dir = TempDir();
+        try
+        {
+            using var host = Open(dir, 3, "italian", "Target");
+            host.Step(30);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step(120);
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         }
         finally { GameFixture.DeleteFolder(dir); }
     }

@@ -33,4 +33,32 @@ public class ServicesReportTests
         Assert.Contains("Event : " + GPGSIds.event_coins_earned, f.Host.Log.Lines);
         Assert.Equal(25, game.GetCoins());
     }
+
+    [Fact]
+    public void Only_a_first_finish_updates_the_session_achievement()
+    {
+        using var f = new GameFixture();
+        var levels = new LevelsDatas();
+        levels.levels_array.Add(new LevelDatas { id_session = 1, id = 1, finished = true, sucettes_level = 1 });
+        levels.levels_array.Add(new LevelDatas { id_session = 1, id = 2, finished = true, sucettes_level = 1 });
+        levels.levels_array.Add(new LevelDatas { id_session = 1, id = 3, start = true });
+        GameManager game = f.LaunchSignedIn(("LevelsDatas", JsonRecords.ToJson(levels)));
+
+        int Steps()
+        {
+            int steps = -1;
+            f.Account.LoadAchievements(list => steps = list.Single(a => a.Id == GPGSIds.achievement_construction_games__part_1).CurrentSteps);
+            f.Host.Step(6);
+            return steps;
+        }
+
+        // Finishing again is no news for the achievement, even though it lags behind.
+        game.SaveLevel(1, 2, 2, new List<BonbonData>());
+        f.Host.Step(6);
+        Assert.Equal(0, Steps());
+
+        game.SaveLevel(1, 3, 2, new List<BonbonData>());
+        f.Host.Step(6);
+        Assert.Equal(3, Steps());
+    }
 }

@@ -81,6 +81,20 @@ public class GameServicesTests
         Assert.Equal(GameServicesSignInStatus.Canceled, silent);
     }
 
+    [Fact]
+    public void A_damaged_account_file_is_kept_aside_and_counting_starts_again()
+    {
+        using var f = new GameServicesFixture();
+        Directory.CreateDirectory(f.DataDir);
+        File.WriteAllText(Path.Combine(f.DataDir, LocalAccount.FileName), "{\"Events\": [torn");
+        f.Launch();
+        f.AsCurrent(() => Events.DoEventPost(GPGSIds.event_tuto_start, 1));
+
+        Assert.Equal(1, f.Account.EventCount(GPGSIds.event_tuto_start));
+        Assert.Single(Directory.GetFiles(f.DataDir, LocalAccount.FileName + ".corrupt-*"));
+        Assert.Contains(f.Host.Log.Lines, l => l.StartsWith("warning: GameServices:", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(1, 2, 0, 2)]   // two finished levels, no step yet: two steps
     [InlineData(1, 2, 1, 2)]   // two finished levels at 33 %: one more step

@@ -26,7 +26,7 @@ internal static class LoadingPicture
 
     public static byte[] Paint()
     {
-        var canvas = new Vector3[Width * Height];
+        var canvas = new Layer(Width, Height);
         const int floorTop = 276;
 
         for (int y = 0; y < Height; y++)
@@ -46,7 +46,7 @@ internal static class LoadingPicture
                     c = Vector3.Lerp(WoodLight, WoodDark, plank + grain * 0.25f);
                     if ((y - floorTop) % 21 == 0) c *= 0.82f;
                 }
-                canvas[y * Width + x] = c;
+                canvas.Pixels[y * Width + x] = c;
             }
         }
 
@@ -56,17 +56,17 @@ internal static class LoadingPicture
         Cloud(canvas, 560, 120, 0.6f);
 
         // Left: a tower of blocks; right: a small arch and a lone cube.
-        Shadow(canvas, 120, floorTop + 4, 92, 10);
-        Block(canvas, 78, 216, 84, 60, Red);
-        Block(canvas, 88, 160, 64, 56, Yellow);
-        Block(canvas, 96, 110, 48, 50, Blue);
-        Triangle(canvas, 96, 110, 144, 110, 120, 72, Green);
+        Shadow(canvas, 76, floorTop + 4, 92, 10);
+        Block(canvas, 34, 216, 84, 60, Red);
+        Block(canvas, 44, 160, 64, 56, Yellow);
+        Block(canvas, 52, 110, 48, 50, Blue);
+        Triangle(canvas, 52, 110, 100, 110, 76, 72, Green);
 
-        Shadow(canvas, 520, floorTop + 4, 120, 10);
-        Block(canvas, 462, 226, 26, 50, Purple);
-        Block(canvas, 552, 226, 26, 50, Purple);
-        Block(canvas, 452, 200, 136, 26, Green);
-        Block(canvas, 500, 158, 42, 42, Pink);
+        Shadow(canvas, 570, floorTop + 4, 120, 10);
+        Block(canvas, 514, 226, 26, 50, Purple);
+        Block(canvas, 596, 226, 26, 50, Purple);
+        Block(canvas, 506, 200, 124, 26, Green);
+        Block(canvas, 547, 158, 42, 42, Pink);
 
         // Candies on the floor and a ball rolling towards them.
         Candy(canvas, 238, 300, 13, Pink);
@@ -77,9 +77,9 @@ internal static class LoadingPicture
         Ball(canvas, 200, 312, 24);
 
         var pixels = new byte[Width * Height * 4];
-        for (int i = 0; i < canvas.Length; i++)
+        for (int i = 0; i < canvas.Pixels.Length; i++)
         {
-            Vector3 c = Vector3.Clamp(canvas[i], Vector3.Zero, Vector3.One) * 255f;
+            Vector3 c = Vector3.Clamp(canvas.Pixels[i], Vector3.Zero, Vector3.One) * 255f;
             pixels[i * 4] = (byte)(c.X + 0.5f);
             pixels[i * 4 + 1] = (byte)(c.Y + 0.5f);
             pixels[i * 4 + 2] = (byte)(c.Z + 0.5f);
@@ -93,7 +93,7 @@ internal static class LoadingPicture
     /// <summary>The little ball that rolls under "loading...": the same beach ball, on a clear ground.</summary>
     public static byte[] PaintBall()
     {
-        var canvas = new Vector3[Width * Height];
+        var canvas = new Layer(BallSize, BallSize);
         int r = BallSize / 2 - 2;
         Ball(canvas, BallSize / 2, BallSize / 2, r);
         var pixels = new byte[BallSize * BallSize * 4];
@@ -104,7 +104,7 @@ internal static class LoadingPicture
                 float dx = x + 0.5f - BallSize / 2f, dy = y + 0.5f - BallSize / 2f;
                 float coverage = Math.Clamp(r - MathF.Sqrt(dx * dx + dy * dy) + 0.5f, 0f, 1f);
                 // The shading blended over black; undo that so the edge keeps its own colour.
-                Vector3 c = coverage > 0f ? Vector3.Clamp(canvas[y * Width + x] / coverage, Vector3.Zero, Vector3.One) * 255f : Vector3.Zero;
+                Vector3 c = coverage > 0f ? Vector3.Clamp(canvas.Pixels[y * BallSize + x] / coverage, Vector3.Zero, Vector3.One) * 255f : Vector3.Zero;
                 int i = (y * BallSize + x) * 4;
                 pixels[i] = (byte)(c.X + 0.5f);
                 pixels[i + 1] = (byte)(c.Y + 0.5f);
@@ -115,17 +115,25 @@ internal static class LoadingPicture
         return pixels;
     }
 
+    /// <summary>Linear colours being painted, one per pixel, top row first.</summary>
+    private readonly struct Layer(int width, int height)
+    {
+        public readonly int Width = width;
+        public readonly int Height = height;
+        public readonly Vector3[] Pixels = new Vector3[width * height];
+    }
+
     private static Vector3 Rgb(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f);
 
-    private static void Blend(Vector3[] canvas, int x, int y, Vector3 colour, float alpha)
+    private static void Blend(Layer canvas, int x, int y, Vector3 colour, float alpha)
     {
-        if (x < 0 || y < 0 || x >= Width || y >= Height || alpha <= 0f) return;
-        ref Vector3 p = ref canvas[y * Width + x];
+        if (x < 0 || y < 0 || x >= canvas.Width || y >= canvas.Height || alpha <= 0f) return;
+        ref Vector3 p = ref canvas.Pixels[y * canvas.Width + x];
         p = Vector3.Lerp(p, colour, MathF.Min(alpha, 1f));
     }
 
     /// <summary>A rounded painted block, lit from the top left, with a soft edge.</summary>
-    private static void Block(Vector3[] canvas, int left, int top, int width, int height, Vector3 colour)
+    private static void Block(Layer canvas, int left, int top, int width, int height, Vector3 colour)
     {
         const float radius = 7f;
         for (int y = top - 1; y <= top + height; y++)
@@ -147,7 +155,7 @@ internal static class LoadingPicture
         }
     }
 
-    private static void Triangle(Vector3[] canvas, float ax, float ay, float bx, float by, float cx, float cy, Vector3 colour)
+    private static void Triangle(Layer canvas, float ax, float ay, float bx, float by, float cx, float cy, Vector3 colour)
     {
         int minX = (int)MathF.Min(ax, MathF.Min(bx, cx)) - 1, maxX = (int)MathF.Max(ax, MathF.Max(bx, cx)) + 1;
         int minY = (int)MathF.Min(ay, MathF.Min(by, cy)) - 1, maxY = (int)MathF.Max(ay, MathF.Max(by, cy)) + 1;
@@ -174,7 +182,7 @@ internal static class LoadingPicture
         return -((px - ax) * ey - (py - ay) * ex) / length;
     }
 
-    private static void Candy(Vector3[] canvas, int cx, int cy, int r, Vector3 colour)
+    private static void Candy(Layer canvas, int cx, int cy, int r, Vector3 colour)
     {
         for (int y = cy - r - 1; y <= cy + r + 1; y++)
         {
@@ -191,7 +199,7 @@ internal static class LoadingPicture
         }
     }
 
-    private static void Ball(Vector3[] canvas, int cx, int cy, int r)
+    private static void Ball(Layer canvas, int cx, int cy, int r)
     {
         var light = Vector3.Normalize(new Vector3(-0.5f, -0.6f, 0.65f));
         for (int y = cy - r - 1; y <= cy + r + 1; y++)
@@ -204,16 +212,16 @@ internal static class LoadingPicture
                 if (coverage <= 0f) continue;
                 var n = new Vector3(nx, ny, MathF.Sqrt(MathF.Max(0f, 1f - d2)));
                 float diffuse = MathF.Max(0f, Vector3.Dot(n, light));
-                float spec = MathF.Pow(MathF.Max(0f, Vector3.Dot(Vector3.Reflect(-light, n), Vector3.UnitZ)), 24f);
+                float specular = MathF.Pow(MathF.Max(0f, Vector3.Dot(Vector3.Reflect(-light, n), Vector3.UnitZ)), 24f);
                 // Two-tone beach-ball bands.
                 Vector3 baseColour = MathF.Abs(nx + ny * 0.3f) < 0.28f ? White : Red;
-                Vector3 c = baseColour * (0.35f + 0.75f * diffuse) + new Vector3(spec * 0.6f);
+                Vector3 c = baseColour * (0.35f + 0.75f * diffuse) + new Vector3(specular * 0.6f);
                 Blend(canvas, x, y, c, coverage);
             }
         }
     }
 
-    private static void Shadow(Vector3[] canvas, int cx, int cy, int rx, int ry)
+    private static void Shadow(Layer canvas, int cx, int cy, int rx, int ry)
     {
         for (int y = cy - ry; y <= cy + ry; y++)
         {
@@ -227,14 +235,14 @@ internal static class LoadingPicture
         }
     }
 
-    private static void Cloud(Vector3[] canvas, int cx, int cy, float scale)
+    private static void Cloud(Layer canvas, int cx, int cy, float scale)
     {
         Puff(canvas, cx, cy, 26 * scale);
         Puff(canvas, cx - 28 * scale, cy + 8 * scale, 18 * scale);
         Puff(canvas, cx + 30 * scale, cy + 6 * scale, 20 * scale);
     }
 
-    private static void Puff(Vector3[] canvas, float cx, float cy, float r)
+    private static void Puff(Layer canvas, float cx, float cy, float r)
     {
         for (int y = (int)(cy - r - 2); y <= cy + r + 2; y++)
         {

@@ -72,7 +72,7 @@ public partial class GameManager
         }
 
         read.vSyncCount = 0;
-        // Older builds offered 1.5, which the renderer no longer has; it is shown and used as 2.
+        // 1.5 is not one of the settings steps (0.75, 1, 2); it is taken as the full one.
         if (read.lod == 1.5f) read.lod = 2.0f;
         config = read;
         return config;

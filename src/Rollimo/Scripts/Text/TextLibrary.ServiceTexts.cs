@@ -35,7 +35,7 @@ public partial class TextLibrary
             "Preise zu gewinnen in der crazy wall", "premi da vincere nel crazy wall");
         Add(97, "à gagner", "to be won", "por ganar", "zu gewinnen", "da vincere");
 
-        Add(101, "fréquence d'images cible", "Target framerate", "fotogramas por segundo objetivo", "Ziel-Bildrate", "frame rate desiderato");
+        Add(101, "fréquence d'images cible", "Target framerate", "tasa de fotogramas objetivo", "Ziel-Bildrate", "frame rate desiderato");
         Add(102, "musique de fond", "Background music", "música de fondo", "Hintergrundmusik", "musica di sottofondo");
         Add(103, "réinitialiser la progression", "Reset progress", "reiniciar el progreso", "Fortschritt zurücksetzen", "azzera i progressi");
         Add(104, "es-tu sûr de vouloir réinitialiser le jeu ?", "Are you sure you want to reset the game?",

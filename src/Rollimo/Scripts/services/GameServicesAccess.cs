@@ -8,6 +8,7 @@ namespace Rollimo;
 /// files in the data folder, its saved games in the "cloud" folder beside them (or the folder the
 /// "cloud-dir" option names), and its completions delivered on the main thread in a later frame.
 /// The "services" option set to "off" makes the services unreachable, as on a machine offline.
+/// The same persistent object draws the services' achievements and leaderboard screens.
 /// </summary>
 public static class GameServicesAccess
 {
@@ -19,7 +20,9 @@ public static class GameServicesAccess
         var existing = host.Services.Find<IGameServices>();
         if (existing != null) return existing;
 
-        var pump = CreatePump(host);
+        var obj = host.CreateObject(PumpObjectName);
+        obj.KeepAcrossScenes();
+        var pump = obj.AddComponent<GameServicesPump>();
         var mode = host.Options.Extra.TryGetValue("services", out string setting) && setting is "off" or "unavailable"
             ? LocalAccountMode.Unavailable
             : LocalAccountMode.Normal;
@@ -31,13 +34,7 @@ public static class GameServicesAccess
             if (name.StartsWith("achievement_", StringComparison.Ordinal)) account.DeclareAchievement(GPGSIds.ByName(name), 3);
         }
         host.Services.Set<IGameServices>(account);
+        obj.AddComponent<GameServicesScreens>().Attach(account);
         return account;
-    }
-
-    private static GameServicesPump CreatePump(Host host)
-    {
-        var obj = host.CreateObject(PumpObjectName);
-        obj.KeepAcrossScenes();
-        return obj.AddComponent<GameServicesPump>();
     }
 }

@@ -1,4 +1,5 @@
 using Rollimo.Engine;
+using Rollimo.Engine.UI;
 
 namespace Rollimo;
 
@@ -9,11 +10,20 @@ internal static class ServicesPanels
     public static void Show(SceneObject panel, bool shown)
     {
         if (panel == null) return;
-        // Filled in with the interface's panel group once it lands.
+        var group = panel.GetComponent<PanelGroup>() ?? panel.AddComponent<PanelGroup>();
+        if (shown) group.Show();
+        else group.Hide();
+    }
+
+    public static bool IsShown(SceneObject panel)
+    {
+        var group = panel?.GetComponent<PanelGroup>();
+        return group != null && group.alpha > 0f && group.interactable;
     }
 
     public static void SetInteractable(SceneObject button, bool interactable)
     {
-        if (button == null) return;
+        var target = button?.GetComponent<Button>();
+        if (target != null) target.interactable = interactable;
     }
 }
