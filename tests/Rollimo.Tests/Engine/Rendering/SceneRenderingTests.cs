@@ -6,6 +6,9 @@ using Xunit;
 
 namespace Rollimo.Tests.Engine.Rendering;
 
+// The engine's shadow, not the game component of the same name that keeps the shadow object under the ball.
+using BlobShadow = Rollimo.Engine.Rendering.BlobShadow;
+
 /// <summary>The rendering components as a headless host sees them: registration, screen mapping, shadows.</summary>
 public class SceneRenderingTests
 {
