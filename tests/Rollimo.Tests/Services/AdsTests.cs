@@ -172,6 +172,9 @@ public class AdsTests
         Assert.True(ad.IsShowing);
 
         Assert.NotNull(s.T.Host.Find(AdsTestVideoOverlay.ObjectName));
+        // Another request while the ad is on screen (a key, a second button) is not served again.
+        s.Request();
+        Assert.Contains(s.Log, l => l.EndsWith("ignored: one is already being served."));
 
         s.T.Host.RunFor(1f);
         s.T.Host.Click(AdsTestVideoOverlay.ObjectName + "/Close");

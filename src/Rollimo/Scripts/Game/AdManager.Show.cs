@@ -13,9 +13,10 @@ public partial class AdManager
 
     private Sequence _retry;
     private bool _videoPlaying;
+    private bool _adShowing;
 
-    /// <summary>True while a request is being served by a retry or the self-promotion video.</summary>
-    public bool IsServingRequest => (_retry != null && !_retry.IsDone) || _videoPlaying;
+    /// <summary>True while a request is being served: a retry pending, an ad or the self-promotion video on screen.</summary>
+    public bool IsServingRequest => (_retry != null && !_retry.IsDone) || _videoPlaying || _adShowing;
 
     public void ShowAd(string context2, string status2)
     {
@@ -44,6 +45,7 @@ public partial class AdManager
             Log.Info("SHOW AD.");
             autopromo = false;
             countShow = 0;
+            _adShowing = true;
             _rewardedAd.Show(reward => Log.Info(string.Format("Rewarded ad granted a reward: {0} {1}", reward.Amount, reward.Type)));
             return;
         }
@@ -102,6 +104,7 @@ public partial class AdManager
         ad.OnAdFullScreenContentClosed += () =>
         {
             Log.Info("AD FINISHED");
+            _adShowing = false;
             // Closing pays the reward, whether or not the network counted the ad as watched.
             if (DispatchReward()) UpdateEvents(status);
             autopromo = false;
@@ -111,6 +114,7 @@ public partial class AdManager
         ad.OnAdFullScreenContentFailed += error =>
         {
             Log.Error("App open ad failed to open full screen content with error : " + error);
+            _adShowing = false;
             DestroyAd();
             StartSequence(ReloadAfterFailure());
         };
