@@ -10,6 +10,7 @@ internal static class GameCommands
     {
         "validate" => LevelValidator.Run(Console.Out),
         "bench" => Content.Bench.Run(cmd.Arguments.Count > 0 ? cmd.Arguments[0] : null, Array.Empty<string>()),
+        "autoplay" => Autopilot.Run(cmd.Arguments.Count > 0 ? cmd.Arguments[0] : "1-1", options),
         _ => NotYet(cmd.Command),
     };
 

@@ -108,6 +108,7 @@ public sealed class AudioSystem : IDisposable
                 device = new SilentAudioDevice(failure);
                 _host.Log.Info("Audio: " + failure + "; the game plays silently.");
             }
+            else _host.Log.Info("Audio: sound device open.");
         }
         _device = device;
         ApplyMasterVolume();

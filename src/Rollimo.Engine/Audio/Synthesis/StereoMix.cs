@@ -2,21 +2,24 @@ namespace Rollimo.Engine.Audio.Synthesis;
 
 /// <summary>
 /// A stereo loop being mixed: notes are added at a frame and pan, and whatever rings past the end
-/// wraps round to the start, so the finished clip loops without a seam.
+/// wraps round to the start, so the finished clip loops without a seam. Notes are collected first
+/// and mixed in <see cref="Finish"/>, a stretch of the loop per worker, so a long song mixes fast.
 /// </summary>
 public sealed class StereoMix
 {
+    private const int SegmentFrames = 1 << 16;
+
+    private readonly List<Entry> _entries = new();
+
+    private readonly record struct Entry(float[] Mono, int Start, int Length, float Left, float Right);
+
     public StereoMix(int frames)
     {
         if (frames <= 0) throw new ArgumentOutOfRangeException(nameof(frames));
         Frames = frames;
-        Data = new float[frames * 2];
     }
 
     public int Frames { get; }
-
-    /// <summary>Interleaved left, right.</summary>
-    public float[] Data { get; }
 
     /// <summary>
     /// Adds a mono sound at <paramref name="startFrame"/> (any integer: it is taken modulo the loop),
@@ -31,32 +34,57 @@ public sealed class StereoMix
         float gl = MathF.Cos(angle) * gain * MathF.Sqrt(2f);
         float gr = MathF.Sin(angle) * gain * MathF.Sqrt(2f);
         int at = ((startFrame % Frames) + Frames) % Frames;
-        int done = 0;
-        while (done < count)
-        {
-            int run = Math.Min(count - done, Frames - at);
-            int o = at * 2;
-            for (int i = 0; i < run; i++)
-            {
-                float s = mono[done + i];
-                Data[o++] += s * gl;
-                Data[o++] += s * gr;
-            }
-            done += run;
-            at = 0;
-        }
+        // A sound longer than the loop folds onto itself: split it into loop-sized pieces.
+        for (int done = 0; done < count; done += Frames)
+            _entries.Add(new Entry(mono, at, Math.Min(Frames, count - done), gl, gr) with { Mono = done == 0 ? mono : mono[done..] });
     }
 
-    /// <summary>Brings the loudest peak to <paramref name="peak"/>, rounding off any remaining spikes.</summary>
+    /// <summary>
+    /// Mixes everything added, brings the loudest peak to <paramref name="peak"/> and rounds off any
+    /// remaining spikes. Interleaved left, right.
+    /// </summary>
     public float[] Finish(float peak = 0.75f)
     {
-        float max = 0f;
-        foreach (float s in Data) max = MathF.Max(max, MathF.Abs(s));
-        if (max > 1e-6f)
+        var data = new float[Frames * 2];
+        int segments = (Frames + SegmentFrames - 1) / SegmentFrames;
+        var peaks = new float[segments];
+        // Each worker owns one stretch of the output, so no two ever write the same sample.
+        Parallel.For(0, segments, seg =>
         {
-            float g = peak / max;
-            for (int i = 0; i < Data.Length; i++) Data[i] = ToneBuffer.SoftLimit(Data[i] * g);
+            int from = seg * SegmentFrames, to = Math.Min(Frames, from + SegmentFrames);
+            foreach (var e in _entries)
+            {
+                MixInto(data, e, e.Start, 0, from, to);
+                int wrapped = Frames - e.Start; // the part that rings past the end starts again at 0
+                if (e.Length > wrapped) MixInto(data, e, 0, wrapped, from, to);
+            }
+            float max = 0f;
+            for (int i = from * 2; i < to * 2; i++) max = MathF.Max(max, MathF.Abs(data[i]));
+            peaks[seg] = max;
+        });
+        float loudest = peaks.Max();
+        if (loudest > 1e-6f)
+        {
+            float g = peak / loudest;
+            for (int i = 0; i < data.Length; i++) data[i] = ToneBuffer.SoftLimit(data[i] * g);
         }
-        return Data;
+        return data;
+    }
+
+    /// <summary>Adds the samples of <paramref name="e"/> from <paramref name="offset"/> on, placed at output frame <paramref name="at"/>, clipped to [from, to).</summary>
+    private void MixInto(float[] data, Entry e, int at, int offset, int from, int to)
+    {
+        int end = Math.Min(at + e.Length - offset, Frames);
+        int lo = Math.Max(at, from), hi = Math.Min(end, to);
+        if (lo >= hi) return;
+        int src = offset + (lo - at);
+        var mono = e.Mono;
+        float gl = e.Left, gr = e.Right;
+        for (int f = lo, o = lo * 2; f < hi; f++, o += 2, src++)
+        {
+            float s = mono[src];
+            data[o] += s * gl;
+            data[o + 1] += s * gr;
+        }
     }
 }

@@ -61,7 +61,8 @@ public static partial class SoundEffects
             .Sweep(0, 0.08f, Hz(83), Hz(83), 0.3f, 0.002f, 0.03f, Waveform.SoftSquare)
             .Sweep(0.07f, 0.4f, Hz(88), Hz(88), 0.3f, 0.002f, 0.35f, Waveform.SoftSquare)
             .Lowpass(5000)
-            .Normalize(0.65f);
+            // A square-ish tone is dense: a lower peak keeps it as loud as the bells around it.
+            .Normalize(0.38f);
 
     /// <summary>
     /// A magic sparkle: twinkles scattered over a rising glow. <paramref name="transpose"/> in

@@ -72,6 +72,7 @@ public partial class AudioManager : Behaviour
     public override void Update()
     {
         // The settings panels change the music flag; the music manager follows it at once.
+        if (!FollowsMusicSetting) return;
         bool on = MusicOn;
         if (on == _lastMusicOn) return;
         _lastMusicOn = on;
@@ -134,9 +135,12 @@ public partial class AudioManager : Behaviour
         var game = Game;
         if (game == null) return 0f;
         bool musicOff = game.config != null && !game.config.music;
-        if (musicOff && parentName != UIManagerName && parentName != LevelManagerName && parentName != SceneManagerName) return 0f;
+        if (musicOff && FollowsMusicSetting) return 0f;
         return volume;
     }
+
+    /// <summary>Every instance but the interface, level and scene sound managers: in the game, the music manager.</summary>
+    private bool FollowsMusicSetting => parentName != UIManagerName && parentName != LevelManagerName && parentName != SceneManagerName;
 
     private GameManager Game
     {

@@ -143,6 +143,21 @@ public class PlaybackChannelTests
     }
 
     [Fact]
+    public void Keeping_time_for_playing_channels_allocates_nothing()
+    {
+        using var t = new TempHost(withGame: false);
+        var loop = MakeChannel(t, Silence(0.5f), c => c.Loop = true);
+        var shot = loop.SceneObject.AddComponent<PlaybackChannel>(c => c.Clip = Silence(30f));
+        loop.Play();
+        shot.Play();
+        t.Host.Step(2);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 600; i++) t.Host.Audio.Update();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(loop.IsPlaying && shot.IsPlaying);
+    }
+
+    [Fact]
     public void A_windowed_host_opens_the_device_or_falls_back_to_silence()
     {
         // On a machine without a sound card the device does not open and the game plays silently;
