@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Reflection;
 using Rollimo.Engine;
 using Rollimo.Engine.Platform;
 
@@ -137,21 +136,9 @@ public partial class AdManager
             wall.FinishAd(status);
             return true;
         }
-        return CallFinishAd(Find("LevelManager"));
-    }
-
-    // The level's controller is reached through its FinishAd(string) operation, whichever
-    // component of "LevelManager" carries it.
-    private bool CallFinishAd(SceneObject receiver)
-    {
-        if (receiver == null) return false;
-        foreach (Behaviour component in receiver.GetComponents<Behaviour>())
-        {
-            MethodInfo finishAd = component.GetType().GetMethod("FinishAd", BindingFlags.Public | BindingFlags.Instance, null, [typeof(string)], null);
-            if (finishAd == null) continue;
-            finishAd.Invoke(component, [status]);
-            return true;
-        }
-        return false;
+        LevelController level = Find("LevelManager")?.GetComponent<LevelController>();
+        if (level == null) return false;
+        level.FinishAd(status);
+        return true;
     }
 }
