@@ -110,6 +110,29 @@ public class AdsTests
     }
 
     [Fact]
+    public void A_button_rechecks_while_the_ad_loads_and_stops_when_its_panel_hides()
+    {
+        using var s = new AdScene(ads: "test", tune: n => ((AdsTestNetwork)n).LoadDelaySeconds = 4);
+        s.Button.checkAd();
+        s.T.Host.RunFor(3.2f);
+        Assert.False(s.PlayLook);
+        Assert.Equal(2, s.Count("TEMPORIZE AD BUTTON"));
+
+        // The ad arrives at 4 s; the next re-check offers it.
+        Assert.True(s.T.Host.RunUntil(() => s.PlayLook, maxSeconds: 2f));
+        Assert.True(s.Ads.adLoaded);
+
+        // A panel hidden while its button still waits leaves no check running behind it.
+        using var hidden = new AdScene(ads: "test", tune: n => ((AdsTestNetwork)n).LoadDelaySeconds = 30);
+        hidden.Button.checkAd();
+        hidden.T.Host.RunFor(1.5f);
+        hidden.Button.stopCheckAd();
+        int checks = hidden.Count("CHECK AD BUTTON");
+        hidden.T.Host.RunFor(5f);
+        Assert.Equal(checks, hidden.Count("CHECK AD BUTTON"));
+    }
+
+    [Fact]
     public void A_request_while_the_ad_is_still_loading_retries_once_after_two_seconds_then_plays_the_video()
     {
         using var s = new AdScene(ads: "test", tune: n => ((AdsTestNetwork)n).LoadDelaySeconds = 30);
