@@ -24,7 +24,7 @@ public sealed unsafe partial class RenderSystem : IDisposable
     private readonly List<Camera> _cameras = new(4);
     private readonly Vector4[] _shadowDiscs = new Vector4[LitShaderSource.MaxBlobShadows];
     private readonly float[] _shadowStrengths = new float[LitShaderSource.MaxBlobShadows];
-    private readonly List<BlobShadow> _shadowPick = new(8);
+    private readonly List<GroundShadow> _shadowPick = new(8);
     private readonly List<StaticBatch> _previousBatches = new();
     private Matrix4x4[] _instances = new Matrix4x4[64];
     private LitShader _single, _instanced;

@@ -106,7 +106,7 @@ internal sealed class SandboxScene : IContent
         ball.Transform.LocalPosition = new Vector3(0.2f, 0.125f, 0.3f);
         ball.Transform.LocalScale = new Vector3(0.25f);
         ball.AddComponent<MeshRenderer>(m => { m.Mesh = r.Load<Mesh>(ToyArt.BallMesh); m.SharedMaterial = r.Load<Material>(ToyArt.BallMaterial); });
-        ball.AddComponent<BlobShadow>(s => { s.Radius = 0.2f; s.Strength = 0.7f; });
+        ball.AddComponent<Rollimo.Engine.Rendering.GroundShadow>(s => { s.Radius = 0.2f; s.Strength = 0.7f; });
         ball.AddComponent<SphereCollider>(c => { c.radius = 0.5f; c.friction = 0.8f; c.bounciness = 0.3f; });
         ball.AddComponent<PhysicsBody>(b => { b.mass = 1f; b.drag = 0.35f; b.angularDrag = 0.4f; });
         ball.AddComponent<PlaybackChannel>(p => p.Clip = r.Load<AudioClip>("Sound/poc1"));

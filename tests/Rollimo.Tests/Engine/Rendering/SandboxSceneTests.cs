@@ -25,7 +25,7 @@ public class SandboxSceneTests
         using var t = new TempHost();
         var ball = Open(t);
         Assert.InRange(ball.Transform.Position.Y, 0.11f, 0.14f);
-        var shadow = ball.GetComponent<BlobShadow>();
+        var shadow = ball.GetComponent<Rollimo.Engine.Rendering.GroundShadow>();
         Assert.True(shadow.HasGround);
         Assert.InRange(shadow.GroundPoint.Y, -0.01f, 0.01f);
         Assert.True(shadow.CurrentStrength > 0.5f);

@@ -7,6 +7,9 @@ using Xunit;
 
 namespace Rollimo.Tests.Engine.Rendering;
 
+// The engine's shadow, not the game component of the same name that keeps the shadow object under the ball.
+using GroundShadow = Rollimo.Engine.Rendering.GroundShadow;
+
 /// <summary>The rendering components as a headless host sees them: registration, screen mapping, shadows.</summary>
 public class SceneRenderingTests
 {
@@ -21,7 +24,7 @@ public class SceneRenderingTests
             thing.AddComponent<MeshRenderer>(r => r.Mesh = Meshes.Box(Vector3.One));
             thing.AddComponent<ParticleEffect>();
             thing.AddComponent<TextMesh>(l => l.Text = "hi");
-            thing.AddComponent<BlobShadow>();
+            thing.AddComponent<GroundShadow>();
             host.CreateObject("Eye").AddComponent<Camera>();
         });
         var world = t.Host.Services.Get<RenderWorld>();
@@ -87,12 +90,12 @@ public class SceneRenderingTests
     public void BlobShadowFindsTheGroundAndFadesWithHeight()
     {
         using var t = new TempHost(withGame: false);
-        BlobShadow shadow = null;
+        GroundShadow shadow = null;
         t.LoadScene("shadow", host =>
         {
             var ball = host.CreateObject("Ball");
             ball.Transform.Position = new Vector3(1, 0.125f, 2);
-            shadow = ball.AddComponent<BlobShadow>(s => { s.MaxHeight = 2f; s.FallbackGroundHeight = 0f; });
+            shadow = ball.AddComponent<GroundShadow>(s => { s.MaxHeight = 2f; s.FallbackGroundHeight = 0f; });
         });
         t.Host.Step(1);
         Assert.True(shadow.HasGround);

@@ -9,7 +9,7 @@ namespace Rollimo.Engine.Rendering;
 /// the object itself and triggers; the shadow widens and fades as the object rises and vanishes
 /// past <see cref="MaxHeight"/>.
 /// </summary>
-public sealed class BlobShadow : Behaviour
+public sealed class GroundShadow : Behaviour
 {
     /// <summary>Radius on the ground when the object touches it.</summary>
     public float Radius { get; set; } = 0.16f;
