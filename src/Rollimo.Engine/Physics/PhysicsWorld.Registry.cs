@@ -113,9 +113,9 @@ public sealed partial class PhysicsWorld
         if (body != null && !c.isTrigger)
         {
             var rb = body.Actor.Body;
-            var toBody = PoseMatrix(t.Position, t.Rotation) * InversePose(ToNumerics(rb.Position), ToNumerics(rb.Orientation));
-            BuildShapes(c, toBody, scale);
+            // From the transforms, not the body: code may have moved the object since the last step.
             RelativePose(c, body, out c.BuiltRelativePosition, out c.BuiltRelativeRotation);
+            BuildShapes(c, PoseMatrix(c.BuiltRelativePosition, c.BuiltRelativeRotation), scale);
             foreach (var shape in _newShapes) rb.AddShape(shape, MassInertiaUpdateMode.Preserve);
             c.Actor = body.Actor;
             RefreshMass(body);
@@ -252,7 +252,4 @@ public sealed partial class PhysicsWorld
     private RigidBodyShape ShapeOf(ulong shapeId) => _shapeOwners.TryGetValue(shapeId, out var entry) ? entry.Shape : null;
 
     private static Matrix4x4 PoseMatrix(Vector3 p, Quaternion r) => Matrix4x4.CreateFromQuaternion(r) * Matrix4x4.CreateTranslation(p);
-
-    private static Matrix4x4 InversePose(Vector3 p, Quaternion r) =>
-        Matrix4x4.CreateTranslation(-p) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(r));
 }
