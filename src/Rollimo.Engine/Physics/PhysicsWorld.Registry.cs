@@ -124,12 +124,13 @@ public sealed partial class PhysicsWorld
         {
             BuildShapes(c, Matrix4x4.Identity, scale);
             var rb = _world.CreateRigidBody();
-            rb.MotionType = MotionType.Static;
             var p = t.Position;
             var r = t.Rotation;
+            foreach (var shape in _newShapes) rb.AddShape(shape, MassInertiaUpdateMode.Preserve);
             rb.Position = ToJitter(p);
             rb.Orientation = ToJitter(r);
-            foreach (var shape in _newShapes) rb.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            // Static last: placing a body wakes it, and a static body must start (and stay) asleep.
+            rb.MotionType = MotionType.Static;
             var actor = new PhysicsActor(rb, null, c, c.Serial) { SyncedPosition = p, SyncedRotation = r };
             _actorCount++;
             if (c.isTrigger && body != null)
@@ -188,6 +189,7 @@ public sealed partial class PhysicsWorld
         // Jitter's own damping is replaced by the component's drag.
         rb.Damping = (0f, 0f);
         rb.AffectedByGravity = b.useGravity;
+        rb.DeactivationTime = NeverSleep;
         rb.BeginCollide += _onBeginCollide;
         var actor = new PhysicsActor(rb, b, null, b.Serial);
         _actorCount++;

@@ -135,6 +135,8 @@ public sealed partial class PhysicsWorld
         {
             actor.MovedByCode = true;
             rb.MotionType = MotionType.Kinematic;
+            rb.DeactivationTime = NeverSleep;
+            rb.SetActivationState(true);
         }
         if (Vector3.Distance(p, ToNumerics(rb.Position)) > MaxSweptStep)
         {

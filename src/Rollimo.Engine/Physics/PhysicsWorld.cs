@@ -15,6 +15,12 @@ public sealed partial class PhysicsWorld : IDisposable
 {
     public static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
 
+    /// <summary>
+    /// Bodies of components and moving colliders never fall asleep (a resting ball must keep reporting
+    /// its contacts and triggers, a part must move the moment code moves it); static ones sleep at once.
+    /// </summary>
+    internal static readonly TimeSpan NeverSleep = TimeSpan.FromDays(3650);
+
     /// <summary>Objects on this layer are skipped by ray, line and sphere casts unless asked for.</summary>
     public const int IgnoreRaycastLayer = 2;
 
@@ -34,8 +40,6 @@ public sealed partial class PhysicsWorld : IDisposable
         {
             Gravity = ToJitter(DefaultGravity),
             SubstepCount = 4,
-            // Nothing sleeps: a resting ball must keep reporting its contacts and triggers.
-            AllowDeactivation = false,
             BroadPhaseFilter = new TriggerPairFilter(),
             // A swept body may close the whole gap in one step.
             CcdRelaxationFactor = 1f,
