@@ -47,13 +47,30 @@ public sealed partial class PhysicsWorld : IDisposable
         _world.NarrowPhaseFilter = new SphereTriangleSnapFilter(_world.NarrowPhaseFilter);
         _onBeginCollide = OnBeginCollide;
         _rayPre = RayPreFilter;
+        _rayPost = RayPostFilter;
         _sweepPre = SweepPreFilter;
+        _sweepPost = SweepPostFilter;
+        host.SceneBuilt += OnSceneBuilt;
     }
 
+    /// <summary>The world's gravity. A scene may set another; the next scene starts with the default again.</summary>
     public Vector3 Gravity
     {
         get => ToNumerics(_world.Gravity);
-        set => _world.Gravity = ToJitter(value);
+        set
+        {
+            _world.Gravity = ToJitter(value);
+            _gravityScene = value == DefaultGravity ? null : _host.Scenes.ActiveName;
+        }
+    }
+
+    private string _gravityScene;
+
+    private void OnSceneBuilt(string scene)
+    {
+        if (_gravityScene == null || _gravityScene == scene) return;
+        _world.Gravity = ToJitter(DefaultGravity);
+        _gravityScene = null;
     }
 
     /// <summary>Bodies in the simulation, for tests and the development overlay.</summary>
