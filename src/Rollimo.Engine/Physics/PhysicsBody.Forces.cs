@@ -65,7 +65,7 @@ public sealed partial class PhysicsBody
         HasMoveTarget = true;
     }
 
-    private void ApplyAngularImpulse(Vector3 torque)
+    internal void ApplyAngularImpulse(Vector3 torque)
     {
         if (Actor == null || torque.LengthSquared() < 1e-20f) return;
         // Two opposite kicks a unit either side of the centre: a pure turn, through the solver's own inertia.

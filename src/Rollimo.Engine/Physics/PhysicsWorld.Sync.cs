@@ -71,16 +71,18 @@ public sealed partial class PhysicsWorld
         if (b.drag > 0f) rb.Velocity *= 1f / (1f + b.drag * dt);
         if (b.angularDrag > 0f) rb.AngularVelocity *= 1f / (1f + b.angularDrag * dt);
         b.VelocityBeforeStep = ToNumerics(rb.Velocity);
+        // Forces act over this very step (Jitter's own would wait for the next one).
         if (b.PendingForce != Vector3.Zero)
         {
-            rb.AddForce(ToJitter(b.PendingForce), true);
+            rb.Velocity += ToJitter(b.PendingForce * (dt / b.mass));
             b.PendingForce = Vector3.Zero;
         }
         if (b.PendingTorque != Vector3.Zero)
         {
-            rb.Torque += ToJitter(b.PendingTorque);
+            b.ApplyAngularImpulse(b.PendingTorque * dt);
             b.PendingTorque = Vector3.Zero;
         }
+        if (b.constraints != RigidbodyConstraints.None) HoldFrozenAxes(b, rb);
     }
 
     /// <summary>
@@ -109,6 +111,22 @@ public sealed partial class PhysicsWorld
         b.FrameParent = parent;
         if (frame != b.FrameVelocity) rb.Velocity += ToJitter(frame - b.FrameVelocity);
         b.FrameVelocity = frame;
+    }
+
+    /// <summary>Velocity set by code along a frozen axis is dropped, as the solver would.</summary>
+    private static void HoldFrozenAxes(PhysicsBody b, RigidBody rb)
+    {
+        var c = b.constraints;
+        var v = ToNumerics(rb.Velocity);
+        var w = ToNumerics(rb.AngularVelocity);
+        if ((c & RigidbodyConstraints.FreezePositionX) != 0) v.X = 0f;
+        if ((c & RigidbodyConstraints.FreezePositionY) != 0) v.Y = 0f;
+        if ((c & RigidbodyConstraints.FreezePositionZ) != 0) v.Z = 0f;
+        if ((c & RigidbodyConstraints.FreezeRotationX) != 0) w.X = 0f;
+        if ((c & RigidbodyConstraints.FreezeRotationY) != 0) w.Y = 0f;
+        if ((c & RigidbodyConstraints.FreezeRotationZ) != 0) w.Z = 0f;
+        rb.Velocity = ToJitter(v);
+        rb.AngularVelocity = ToJitter(w);
     }
 
     private void DriveKinematic(PhysicsBody b, float dt)
