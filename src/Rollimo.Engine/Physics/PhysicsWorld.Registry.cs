@@ -214,7 +214,7 @@ public sealed partial class PhysicsWorld
         if (actor.Removed) return;
         actor.Removed = true;
         _actorCount--;
-        _world.Remove(actor.Body);
+        if (!_disposed) _world.Remove(actor.Body);
     }
 
     internal void ApplyMotionType(PhysicsBody b)
