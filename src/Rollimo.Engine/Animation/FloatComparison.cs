@@ -1,0 +1,7 @@
+namespace Rollimo.Engine.Animation;
+
+public enum FloatComparison
+{
+    Greater,
+    Less,
+}
