@@ -51,6 +51,7 @@ public sealed partial class PhysicsBody
     /// </summary>
     public void MovePosition(Vector3 target)
     {
+        if (!IsFinite(target)) return;
         if (!_isKinematic) { position = target; return; }
         if (!HasMoveTarget) MoveTargetRotation = rotation;
         MoveTargetPosition = target;
@@ -59,6 +60,7 @@ public sealed partial class PhysicsBody
 
     public void MoveRotation(Quaternion target)
     {
+        if (!float.IsFinite(target.X + target.Y + target.Z + target.W) || target.LengthSquared() < 1e-12f) return;
         if (!_isKinematic) { rotation = target; return; }
         if (!HasMoveTarget) MoveTargetPosition = position;
         MoveTargetRotation = Quaternion.Normalize(target);

@@ -60,6 +60,15 @@ public sealed partial class PhysicsWorld
             // Code moved the body (a respawn, a re-parenting): it is where its transform says.
             var p = t.Position;
             var r = t.Rotation;
+            if (!Finite(p) || !float.IsFinite(r.W + r.X + r.Y + r.Z))
+            {
+                // A broken pose would poison the whole world: keep the body where it was.
+                _host.Log.Warning($"'{b.SceneObject.Name}' was moved to an invalid pose {p}; its body stays at {ToNumerics(rb.Position)}.");
+                t.Position = ToNumerics(rb.Position);
+                t.Rotation = ToNumerics(rb.Orientation);
+                p = t.Position;
+                r = t.Rotation;
+            }
             bool jumped = Vector3.DistanceSquared(p, ToNumerics(rb.Position)) > 1e-8f;
             rb.Position = ToJitter(p);
             rb.Orientation = ToJitter(r);
@@ -145,6 +154,7 @@ public sealed partial class PhysicsWorld
     {
         var p = t.Position;
         var r = t.Rotation;
+        if (!Finite(p) || !float.IsFinite(r.W + r.X + r.Y + r.Z)) { Halt(actor.Body); return; }
         if (p == actor.SyncedPosition && r == actor.SyncedRotation) { if (actor.MovedByCode) Halt(actor.Body); return; }
         actor.SyncedPosition = p;
         actor.SyncedRotation = r;

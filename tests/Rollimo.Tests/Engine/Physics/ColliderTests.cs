@@ -133,4 +133,24 @@ public class ColliderTests
         Assert.Equal(0.1f / (0.4f * 2f * BallRadius * BallRadius), b.angularVelocity.Y, 1);
         Assert.Equal(0.5f, b.velocity.Y, 4);
     }
+
+    [Fact]
+    public void Invalid_numbers_from_code_leave_the_body_where_it_was()
+    {
+        using var t = new TempHost(withGame: false);
+        var host = t.Host;
+        PhysicsBody ball = null;
+        host.Build(() => { Floor(host); ball = Ball(host, new Vector3(0, BallRadius, 0)); });
+        RunSteps(host, 5);
+        ball.velocity = new Vector3(float.NaN, 0, 0);
+        ball.AddForce(new Vector3(float.PositiveInfinity, 0, 0));
+        ball.Transform.Position = new Vector3(float.NaN, 1, 0);
+        RunSteps(host, 5);
+        Assert.True(float.IsFinite(ball.Transform.Position.X));
+        Assert.InRange(ball.Transform.Position.Y, BallRadius - 0.01f, BallRadius + 0.01f);
+        Assert.True(host.Physics.Raycast(new Vector3(0, 2, 0), -Vector3.UnitY, 5f, out var hit));
+        Assert.Same(ball.SceneObject, hit.collider.SceneObject);
+        Assert.True(host.Log.Contains("invalid pose"));
+        Assert.Equal(0, host.ErrorCount);
+    }
 }

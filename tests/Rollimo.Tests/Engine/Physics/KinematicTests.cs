@@ -108,24 +108,36 @@ public class KinematicTests
     }
 
     [Fact]
-    public void A_kinematic_body_sent_with_MovePosition_arrives_exactly_and_is_drawn_between_steps()
+    public void A_kinematic_body_sent_with_MovePosition_arrives_exactly_lifts_what_rests_on_it_and_is_drawn_between_steps()
     {
         using var t = new TempHost(withGame: false);
         var host = t.Host;
-        PhysicsBody lift = null;
+        PhysicsBody lift = null, ball = null;
+        CallbackLog onLift = null;
         host.Build(() =>
         {
-            var o = Box(host, "lift", Vector3.Zero, new Vector3(1, 0.1f, 1));
+            // The lift first, so that it is the first side of its contact with the ball.
+            var o = Box(host, "lift", new Vector3(0, -0.05f, 0), new Vector3(1, 0.1f, 1));
             lift = o.AddComponent<PhysicsBody>(b => { b.isKinematic = true; b.useGravity = false; });
+            onLift = o.AddComponent<CallbackLog>();
+            ball = Ball(host, new Vector3(0, BallRadius, 0));
         });
-        RunSteps(host, 1);
-        lift.MovePosition(new Vector3(0, 0.5f, 0));
-        RunSteps(host, 1);
-        Assert.Equal(0.5f, lift.Transform.Position.Y, 5);
+        RunSteps(host, 10);
+        Assert.Equal(new[] { "enter Ball" }, onLift.Events);
+        for (int i = 1; i <= 25; i++)
+        {
+            lift.MovePosition(new Vector3(0, -0.05f + 0.02f * i, 0));
+            RunSteps(host, 1);
+        }
+        Assert.Equal(0.45f, lift.Transform.Position.Y, 4);
         Assert.True(lift.Interpolates);
-        Assert.Equal(0.25f, lift.InterpolatedPosition(0.5f).Y, 4);
+        Assert.Equal(0.44f, lift.InterpolatedPosition(0.5f).Y, 4);
+        // The ball went up with it, touching all the way.
+        Assert.InRange(ball.Transform.Position.Y, 0.5f + BallRadius - 0.02f, 0.5f + BallRadius + 0.01f);
+        Assert.Equal(new[] { "enter Ball" }, onLift.Events);
+        Assert.True(onLift.Stays >= 30);
         RunSteps(host, 3);
-        Assert.Equal(0.5f, lift.Transform.Position.Y, 5);
+        Assert.Equal(0.45f, lift.Transform.Position.Y, 4);
         Assert.False(lift.Interpolates);
     }
 
