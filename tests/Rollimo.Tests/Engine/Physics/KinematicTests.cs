@@ -107,6 +107,40 @@ public class KinematicTests
         Assert.InRange(ball.velocity.X, 0.2f, 0.4f);
     }
 
+    /// <summary>Turns its object about the vertical axis at a steady rate, on every physics step.</summary>
+    private sealed class Turn : Behaviour
+    {
+        public float RadiansPerSecond;
+        public override void FixedUpdate() =>
+            Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, RadiansPerSecond * Time.DeltaTime) * Transform.Rotation;
+    }
+
+    [Fact]
+    public void A_ball_attached_to_a_turntable_goes_round_with_it()
+    {
+        using var t = new TempHost(withGame: false);
+        var host = t.Host;
+        SceneObject table = null;
+        PhysicsBody ball = null;
+        Turn turn = null;
+        host.Build(() =>
+        {
+            table = Box(host, "table", new Vector3(0, -0.05f, 0), new Vector3(4, 0.1f, 4));
+            turn = table.AddComponent<Turn>();
+            ball = Ball(host, new Vector3(1, BallRadius, 0));
+        });
+        RunSteps(host, 10);
+        ball.Transform.SetParent(table.Transform, worldPositionStays: true);
+        turn.RadiansPerSecond = 1f;
+        // A quarter turn: (1, 0) goes to (0, -1) turning about +y.
+        RunSteps(host, (int)MathF.Round(MathF.PI / 2f / 0.02f));
+        var p = ball.Transform.Position;
+        Assert.InRange(MathF.Sqrt(p.X * p.X + p.Z * p.Z), 0.95f, 1.05f);
+        Assert.InRange(p.X, -0.08f, 0.08f);
+        Assert.InRange(p.Z, -1.05f, -0.92f);
+        Assert.InRange(p.Y, BallRadius - 0.01f, BallRadius + 0.01f);
+    }
+
     [Fact]
     public void A_kinematic_body_sent_with_MovePosition_arrives_exactly_lifts_what_rests_on_it_and_is_drawn_between_steps()
     {
