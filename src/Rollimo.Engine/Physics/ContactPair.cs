@@ -10,6 +10,7 @@ internal sealed class ContactPair
     public int RegistrationA, RegistrationB;
     public int SerialLow, SerialHigh;
     public int LastSeenStep;
+    public int MissedSteps;
     public bool Entered;
     public bool HeardA, HeardB;
     public bool Dead;
@@ -30,6 +31,7 @@ internal sealed class ContactPair
         SerialLow = Math.Min(a.Serial, b.Serial);
         SerialHigh = Math.Max(a.Serial, b.Serial);
         LastSeenStep = -1;
+        MissedSteps = 0;
         Entered = false;
         HeardA = HeardB = false;
         Dead = false;

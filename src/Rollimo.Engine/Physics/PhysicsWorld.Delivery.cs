@@ -6,6 +6,9 @@ public sealed partial class PhysicsWorld
 
     private readonly List<Behaviour> _receivers = new();
 
+    /// <summary>Steps a contact may go unseen before it counts as ended.</summary>
+    private const int ContactGraceSteps = 2;
+
     /// <summary>
     /// This step's callbacks: contact exits, entries and stays, then the same for triggers, each in
     /// the order the pairs first met. A side removed meanwhile (destroyed, deactivated) hears nothing
@@ -28,7 +31,10 @@ public sealed partial class PhysicsWorld
             if (pair.Dead) continue;
             if (pair.Valid)
             {
-                if (pair.LastSeenStep == _stepIndex) continue;
+                if (pair.LastSeenStep == _stepIndex) { pair.MissedSteps = 0; continue; }
+                // A touch that lapses for a single step (a rolling ball's contact renewed a step late)
+                // goes on: ending and beginning again would clack and unground the ball.
+                if (!trigger && pair.Entered && ++pair.MissedSteps < ContactGraceSteps) continue;
                 if (pair.Entered) Send(pair, Phase.Exit, trigger);
             }
             else SendExitToSurvivor(pair, trigger);
@@ -37,7 +43,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < count; i++)
         {
             var pair = pairs[i];
-            if (pair.Dead || pair.LastSeenStep != _stepIndex || !pair.Valid) continue;
+            if (pair.Dead || !pair.Valid || (pair.LastSeenStep != _stepIndex && pair.MissedSteps == 0)) continue;
             bool entering = !pair.Entered;
             pair.Entered = true;
             Send(pair, entering ? Phase.Enter : Phase.Stay, trigger);

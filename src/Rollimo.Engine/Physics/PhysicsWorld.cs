@@ -44,7 +44,7 @@ public sealed partial class PhysicsWorld : IDisposable
             // A swept body may close the whole gap in one step.
             CcdRelaxationFactor = 1f,
         };
-        _world.NarrowPhaseFilter = new SphereTriangleSnapFilter(_world.NarrowPhaseFilter);
+        _world.NarrowPhaseFilter = new SphereBoxSeamFilter(_world, new SphereTriangleSnapFilter(_world.NarrowPhaseFilter));
         _onBeginCollide = OnBeginCollide;
         _rayPre = RayPreFilter;
         _rayPost = RayPostFilter;

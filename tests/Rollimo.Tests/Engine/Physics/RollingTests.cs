@@ -101,4 +101,44 @@ public class RollingTests
         Assert.InRange(ball.Transform.Position.Z, 0.29f, 0.31f);
         Assert.Equal(2 * 32 * 32, ball.Host.Find("ramp").GetComponent<MeshCollider>().TriangleCount);
     }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(3f)]
+    [InlineData(6f)]
+    public void A_ball_rolls_across_planks_laid_side_by_side_as_on_one_and_still_rolls_off_the_last_ones_end(float speed)
+    {
+        using var t = new TempHost(withGame: false);
+        var host = t.Host;
+        PhysicsBody ball = null;
+        CallbackLog log = null;
+        host.Build(() =>
+        {
+            // Twenty planks, 0.5 long each, from x = -0.25 to 9.75; nothing beyond.
+            for (int i = 0; i < 20; i++) Box(host, "plank" + i, new Vector3(i * 0.5f, -0.1f, 0), new Vector3(0.5f, 0.2f, 1));
+            ball = Ball(host, new Vector3(0.1f, BallRadius, 0.05f));
+            log = ball.SceneObject.AddComponent<CallbackLog>();
+        });
+        RunSteps(host, 5);
+        ball.velocity = new Vector3(speed, 0, 0);
+        ball.angularVelocity = new Vector3(0, 0, -speed / BallRadius);
+        float maxHop = 0f, slowest = speed;
+        while (ball.Transform.Position.X < 9.5f)
+        {
+            RunSteps(host, 1);
+            maxHop = MathF.Max(maxHop, ball.Transform.Position.Y - BallRadius);
+            slowest = MathF.Min(slowest, ball.velocity.X);
+            Assert.InRange(ball.Transform.Position.Z, 0.04f, 0.06f);
+            // Always on one plank or two, never in the air (at the controls' speeds).
+            int touching = log.Events.Count(e => e.StartsWith("enter")) - log.Events.Count(e => e.StartsWith("exit"));
+            if (speed <= 4f) Assert.InRange(touching, 1, 2);
+        }
+        Assert.InRange(maxHop, 0f, 0.01f);
+        Assert.InRange(slowest, speed * 0.98f, speed * 1.01f);
+
+        // Past the last plank's end the ball tips over it and falls.
+        while (ball.Transform.Position.X < 9.75f + BallRadius) RunSteps(host, 1);
+        RunSteps(host, 10);
+        Assert.True(ball.Transform.Position.Y < -0.05f, $"still at {ball.Transform.Position.Y}");
+    }
 }
