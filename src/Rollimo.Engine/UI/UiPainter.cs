@@ -151,19 +151,63 @@ internal sealed partial class UiPainter : IDisposable
         else Raylib.DrawRectangleRec(r, ToRaylib(c));
     }
 
-    private static void DrawSoftShadow(Picture p, in UiPaintFrame f, float w, float h, float radius)
+    private void DrawSoftShadow(Picture p, in UiPaintFrame f, float w, float h, float radius)
     {
-        // A few widening, faint layers read as a blurred shadow at a few draw calls' cost.
-        const int layers = 4;
-        var baseColor = p.DrawColor(p.shadowColor);
+        // One sliced, pre-blurred texture: a single layer of fill however soft the edge.
+        var c = p.DrawColor(p.shadowColor);
+        if (c.A <= 0.002f) return;
         float soft = Math.Max(0f, p.shadowSoftness);
-        for (int k = layers - 1; k >= 0; k--)
+        float reach = soft * 0.5f;
+        var r = ScreenRect(f, p.shadowOffset.X - reach, -p.shadowOffset.Y - reach, w + 2 * reach, h + 2 * reach);
+        float k = Math.Min(f.Sx, f.Sy);
+        float corner = Math.Min((radius + soft) * k, Math.Min(r.Width, r.Height) * 0.5f);
+        if (corner < 1f) { FillRounded(r, radius * k, c); return; }
+        var tex = ShadowTexture();
+        const float b = ShadowTextureHalf;
+        float sw = tex.Width;
+        Span<float> sx = stackalloc float[] { 0, b, b + 1, sw };
+        Span<float> dx = stackalloc float[] { 0, corner, r.Width - corner, r.Width };
+        Span<float> dy = stackalloc float[] { 0, corner, r.Height - corner, r.Height };
+        var rl = ToRaylib(c);
+        for (int j = 0; j < 3; j++)
+            for (int i = 0; i < 3; i++)
+            {
+                float dw = dx[i + 1] - dx[i], dh = dy[j + 1] - dy[j];
+                if (dw <= 0 || dh <= 0) continue;
+                var src = new Rectangle(sx[i], sx[j], sx[i + 1] - sx[i], sx[j + 1] - sx[j]);
+                Raylib.DrawTexturePro(tex, src, new Rectangle(r.X + dx[i], r.Y + dy[j], dw, dh), Vector2.Zero, 0f, rl);
+            }
+    }
+
+    private const int ShadowTextureHalf = 32;
+    private Texture2D _shadow;
+    private bool _shadowMade;
+
+    /// <summary>A white square whose opacity is full in the middle and fades to nothing at the edge, smoothly.</summary>
+    private unsafe Texture2D ShadowTexture()
+    {
+        if (_shadowMade) return _shadow;
+        const int half = ShadowTextureHalf, size = 2 * half + 1;
+        var px = new byte[size * size * 4];
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float d = MathF.Sqrt((x - half) * (x - half) + (y - half) * (y - half)) / half;
+                // Solid to half way (the shape's own rounded corner), then a smooth fall-off.
+                float t = Math.Clamp((d - 0.45f) / 0.55f, 0f, 1f);
+                float a = 1f - t * t * (3f - 2f * t);
+                int o = (y * size + x) * 4;
+                px[o] = px[o + 1] = px[o + 2] = 255;
+                px[o + 3] = (byte)(a * 255f + 0.5f);
+            }
+        fixed (byte* data = px)
         {
-            float grow = soft * (k + 1) / layers * 0.5f;
-            var c = new Color(baseColor.R, baseColor.G, baseColor.B, baseColor.A / layers * 1.6f);
-            var r = ScreenRect(f, p.shadowOffset.X - grow, -p.shadowOffset.Y - grow, w + 2 * grow, h + 2 * grow);
-            FillRounded(r, (radius + grow) * Math.Min(f.Sx, f.Sy), c);
+            var image = new Image { Data = data, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            _shadow = Raylib.LoadTextureFromImage(image);
         }
+        Raylib.SetTextureFilter(_shadow, Raylib_cs.TextureFilter.Bilinear);
+        _shadowMade = true;
+        return _shadow;
     }
 
     private static void DrawSliced(Texture2D tex, Sprite s, in UiPaintFrame f, float w, float h, Color tint)
@@ -209,5 +253,7 @@ internal sealed partial class UiPainter : IDisposable
         _textures.Clear();
         foreach (var set in _glyphSets.Values) set.Dispose();
         _glyphSets.Clear();
+        if (_shadowMade) Raylib.UnloadTexture(_shadow);
+        _shadowMade = false;
     }
 }
