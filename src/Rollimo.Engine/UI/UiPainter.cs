@@ -165,9 +165,9 @@ internal sealed partial class UiPainter : IDisposable
         var tex = ShadowTexture();
         const float b = ShadowTextureHalf;
         float sw = tex.Width;
-        Span<float> sx = stackalloc float[] { 0, b, b + 1, sw };
-        Span<float> dx = stackalloc float[] { 0, corner, r.Width - corner, r.Width };
-        Span<float> dy = stackalloc float[] { 0, corner, r.Height - corner, r.Height };
+        var sx = new Cuts(0, b, b + 1, sw);
+        var dx = new Cuts(0, corner, r.Width - corner, r.Width);
+        var dy = new Cuts(0, corner, r.Height - corner, r.Height);
         var rl = ToRaylib(c);
         for (int j = 0; j < 3; j++)
             for (int i = 0; i < 3; i++)
@@ -216,10 +216,10 @@ internal sealed partial class UiPainter : IDisposable
         // Borders shrink together when the rectangle is smaller than both of them.
         float kx = l + r > w && l + r > 0 ? w / (l + r) : 1f, ky = t + b > h && t + b > 0 ? h / (t + b) : 1f;
         float dl = l * kx, dr = r * kx, dt = t * ky, db = b * ky;
-        Span<float> sx = stackalloc float[] { 0, l, s.Width - r, s.Width };
-        Span<float> sy = stackalloc float[] { 0, t, s.Height - b, s.Height };
-        Span<float> dx = stackalloc float[] { 0, dl, w - dr, w };
-        Span<float> dy = stackalloc float[] { 0, dt, h - db, h };
+        var sx = new Cuts(0, l, s.Width - r, s.Width);
+        var sy = new Cuts(0, t, s.Height - b, s.Height);
+        var dx = new Cuts(0, dl, w - dr, w);
+        var dy = new Cuts(0, dt, h - db, h);
         var rl = ToRaylib(tint);
         for (int j = 0; j < 3; j++)
             for (int i = 0; i < 3; i++)
@@ -245,6 +245,16 @@ internal sealed partial class UiPainter : IDisposable
         Raylib.SetTextureFilter(tex, s.smooth ? Raylib_cs.TextureFilter.Bilinear : Raylib_cs.TextureFilter.Point);
         _textures[s] = tex;
         return tex;
+    }
+
+    /// <summary>Four cut positions of a nine-slice along one axis (a struct, so drawing allocates nothing).</summary>
+    private readonly struct Cuts
+    {
+        private readonly float _a, _b, _c, _d;
+
+        public Cuts(float a, float b, float c, float d) { _a = a; _b = b; _c = c; _d = d; }
+
+        public float this[int i] => i switch { 0 => _a, 1 => _b, 2 => _c, _ => _d };
     }
 
     public void Dispose()
