@@ -66,14 +66,14 @@ public sealed partial class RectTransform
         corners[1] = ProjectToScreen(canvas, new Vector2(r.XMax, r.YMin));
         corners[2] = ProjectToScreen(canvas, new Vector2(r.XMax, r.YMax));
         corners[3] = ProjectToScreen(canvas, new Vector2(r.XMin, r.YMax));
-        return canvas.renderMode == CanvasRenderMode.ScreenSpace || canvas.worldCamera != null;
+        return canvas.renderMode == CanvasRenderMode.ScreenSpace || canvas.View != null;
     }
 
     private Vector2 ProjectToScreen(Canvas canvas, Vector2 local)
     {
         if (canvas.renderMode == CanvasRenderMode.ScreenSpace)
             return canvas.CanvasToScreen(Vector2.Transform(local, ComputeCanvasMatrix(canvas)));
-        var cam = canvas.worldCamera;
+        var cam = canvas.View;
         if (cam == null) return default;
         var world = Vector3.Transform(new Vector3(local, 0f), Transform.LocalToWorldMatrix);
         var clip = Vector4.Transform(new Vector4(world, 1f), cam.ViewMatrix * cam.ProjectionMatrix);

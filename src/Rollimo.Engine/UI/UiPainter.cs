@@ -23,6 +23,7 @@ internal sealed partial class UiPainter : IDisposable
 
     public void DrawAll(List<Canvas> order, List<UiElement> drawList)
     {
+        DrawWorldCanvases(order, drawList);
         for (int i = 0; i < drawList.Count; i++)
         {
             var e = drawList[i];
@@ -52,7 +53,6 @@ internal sealed partial class UiPainter : IDisposable
             }
         }
         ClearScissor();
-        DrawWorldCanvases(order, drawList);
     }
 
     private static UiRect ClipToScreen(Canvas canvas, UiRect clip)
