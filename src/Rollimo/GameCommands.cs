@@ -9,6 +9,8 @@ internal static class GameCommands
     public static int Run(CommandLine cmd, HostOptions options) => cmd.Command switch
     {
         "validate" => LevelValidator.Run(Console.Out),
+        "bench" => Content.Bench.Run(cmd.Arguments.Count > 0 ? cmd.Arguments[0] : null, Array.Empty<string>()),
+        "autoplay" => Autopilot.Run(cmd.Arguments.Count > 0 ? cmd.Arguments[0] : "1-1", options),
         _ => NotYet(cmd.Command),
     };
 

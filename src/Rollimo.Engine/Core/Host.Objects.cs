@@ -6,7 +6,14 @@ public abstract partial class Host
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<(SceneObject target, float due)> _timedDestroys = new();
 
-    internal void MarkHierarchyChanged() => Lifecycle.MarkDirty();
+    /// <summary>Changes whenever objects, components or parents change; physics re-reads who belongs to which body then.</summary>
+    internal int HierarchyVersion { get; private set; }
+
+    internal void MarkHierarchyChanged()
+    {
+        HierarchyVersion++;
+        Lifecycle.MarkDirty();
+    }
 
     internal void AddRoot(SceneObject o)
     {

@@ -113,16 +113,29 @@ public static partial class JsonRecords
     private static object ReadRecord(ref Utf8JsonReader reader, RecordShape shape, string path, ICollection<string> problems)
     {
         object record = shape.CreateDefault();
+        RecordField[] fields = shape.Fields;
+        int expected = 0;
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
-            string name = reader.GetString();
+            // Stored texts list members in field order, so the next field is nearly always the one.
+            int index = -1;
+            if (expected < fields.Length && reader.ValueTextEquals(fields[expected].Utf8Name)) index = expected;
+            else
+            {
+                for (int i = 0; i < fields.Length; i++)
+                {
+                    if (reader.ValueTextEquals(fields[i].Utf8Name)) { index = i; break; }
+                }
+            }
             reader.Read();
-            if (!shape.FieldsByName.TryGetValue(name, out RecordField field))
+            if (index < 0)
             {
                 reader.Skip();
                 continue;
             }
-            string fieldPath = path.Length == 0 ? name : path + "." + name;
+            expected = index + 1;
+            RecordField field = fields[index];
+            string fieldPath = problems == null ? path : path.Length == 0 ? field.Name : path + "." + field.Name;
             if (TryRead(ref reader, field.Shape, fieldPath, problems, out object value))
                 field.Info.SetValue(record, value);
         }
@@ -138,7 +151,7 @@ public static partial class JsonRecords
         while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
         {
             // A bad element keeps its place with a default value, so the positions of the others hold.
-            string elementPath = path + "[" + list.Count + "]";
+            string elementPath = problems == null ? path : path + "[" + list.Count + "]";
             list.Add(TryRead(ref reader, element, elementPath, problems, out object value) ? value : element.CreateDefault());
         }
         if (shape.Kind == ValueKind.List) return list;

@@ -22,6 +22,8 @@ internal sealed class RecordField
     public FieldInfo Info;
     public string Name;
     public JsonEncodedText EncodedName;
+    /// <summary>The name as UTF-8, to match members without making a string of each.</summary>
+    public byte[] Utf8Name;
     public RecordShape Shape;
 }
 
@@ -42,7 +44,6 @@ internal sealed class RecordShape
     /// <summary>For a list or an array, the shape of its elements.</summary>
     public RecordShape Element;
     public RecordField[] Fields = [];
-    public Dictionary<string, RecordField> FieldsByName;
 
     public static RecordShape Of(Type type)
     {
@@ -116,13 +117,12 @@ internal sealed class RecordShape
                     Info = info,
                     Name = info.Name,
                     EncodedName = JsonEncodedText.Encode(info.Name),
+                    Utf8Name = System.Text.Encoding.UTF8.GetBytes(info.Name),
                     Shape = fieldShape,
                 });
             }
         }
         shape.Fields = fields.ToArray();
-        shape.FieldsByName = new Dictionary<string, RecordField>(StringComparer.Ordinal);
-        foreach (var field in shape.Fields) shape.FieldsByName[field.Name] = field;
     }
 
     private static ValueKind KindOf(Type type)

@@ -1,14 +1,86 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision;
+using static Rollimo.Engine.Rendering.Conversions;
+
 namespace Rollimo.Engine.Physics;
 
-/// <summary>The physics of one host. (Placeholder until the rigid-body world is wired in.)</summary>
-public sealed class PhysicsWorld : IDisposable
+/// <summary>
+/// The physics of one host, over a Jitter2 world stepped single-threaded at the fixed step.
+/// Each step: bodies take up what code did to their transforms, the world steps, transforms take
+/// the bodies' new poses, then contacts and trigger overlaps are worked out per pair of objects and
+/// delivered (exits first, then entries and stays, in a fixed order), on the host's thread.
+/// </summary>
+public sealed partial class PhysicsWorld : IDisposable
 {
-    private readonly Host _host;
+    public static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
 
-    internal PhysicsWorld(Host host) => _host = host;
+    /// <summary>Objects on this layer are skipped by ray, line and sphere casts unless asked for.</summary>
+    public const int IgnoreRaycastLayer = 2;
+
+    /// <summary>Every layer but <see cref="IgnoreRaycastLayer"/>.</summary>
+    public const int DefaultRaycastLayers = ~(1 << IgnoreRaycastLayer);
+
+    private readonly Host _host;
+    private readonly World _world;
+    private bool _disposed;
+    private int _stepIndex;
+    private float _stepDt = 0.02f;
+
+    internal PhysicsWorld(Host host)
+    {
+        _host = host;
+        _world = new World
+        {
+            Gravity = ToJitter(DefaultGravity),
+            SubstepCount = 4,
+            // Nothing sleeps: a resting ball must keep reporting its contacts and triggers.
+            AllowDeactivation = false,
+            BroadPhaseFilter = new TriggerPairFilter(),
+            // A swept body may close the whole gap in one step.
+            CcdRelaxationFactor = 1f,
+        };
+        _world.NarrowPhaseFilter = new SphereTriangleSnapFilter(_world.NarrowPhaseFilter);
+        _onBeginCollide = OnBeginCollide;
+        _rayPre = RayPreFilter;
+        _sweepPre = SweepPreFilter;
+    }
+
+    public Vector3 Gravity
+    {
+        get => ToNumerics(_world.Gravity);
+        set => _world.Gravity = ToJitter(value);
+    }
+
+    /// <summary>Bodies in the simulation, for tests and the development overlay.</summary>
+    public int SimulatedBodyCount => _actorCount;
+
+    /// <summary>Steps run so far.</summary>
+    public int StepCount => _stepIndex;
 
     /// <summary>One world step of <paramref name="dt"/> seconds, then its contact and trigger callbacks.</summary>
-    internal void Step(float dt) { }
+    internal void Step(float dt)
+    {
+        if (_disposed || dt <= 0f) return;
+        _stepDt = dt;
+        Resolve();
+        SyncBeforeStep(dt);
+        _begins.Clear();
+        _world.Step(dt, false);
+        _stepIndex++;
+        SyncAfterStep();
+        RestoreBounces();
+        GatherContacts();
+        GatherTriggers();
+        Deliver();
+    }
 
-    public void Dispose() { }
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _world.Dispose();
+    }
+
+    internal World JitterWorld => _world;
 }

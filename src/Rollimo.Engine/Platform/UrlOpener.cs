@@ -11,12 +11,15 @@ namespace Rollimo.Engine.Platform;
 public sealed class UrlOpener
 {
     private readonly Log _log;
+    private readonly string _opener;
     private readonly List<string> _opened = new();
 
     /// <param name="launch">False for headless runs: links are checked and recorded, no browser starts.</param>
-    public UrlOpener(Log log, bool launch = true)
+    /// <param name="opener">The program that opens links; null looks for the desktop's own.</param>
+    public UrlOpener(Log log, bool launch = true, string opener = null)
     {
         _log = log;
+        _opener = opener;
         LaunchEnabled = launch;
     }
 
@@ -72,11 +75,11 @@ public sealed class UrlOpener
         return true;
     }
 
-    private static ProcessStartInfo StartInfoFor(string link)
+    private ProcessStartInfo StartInfoFor(string link)
     {
-        if (OperatingSystem.IsWindows()) return new ProcessStartInfo(link) { UseShellExecute = true };
+        if (_opener == null && OperatingSystem.IsWindows()) return new ProcessStartInfo(link) { UseShellExecute = true };
 
-        string opener = OperatingSystem.IsMacOS() ? "/usr/bin/open" : FindOnPath("xdg-open");
+        string opener = _opener ?? (OperatingSystem.IsMacOS() ? "/usr/bin/open" : FindOnPath("xdg-open"));
         if (opener == null || !File.Exists(opener)) return null;
         var start = new ProcessStartInfo(opener) { UseShellExecute = false };
         start.ArgumentList.Add(link);

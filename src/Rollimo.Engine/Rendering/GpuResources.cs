@@ -200,7 +200,9 @@ internal sealed unsafe class GpuResources : IDisposable
                 gpu = Raylib.LoadTextureFromImage(image);
             }
         }
-        if (texture.Filter == TextureFilter.Trilinear) Raylib.GenTextureMipmaps(ref gpu);
+        // Mipmaps for every filtered texture: without them floors shimmer in the distance. Bilinear
+        // then picks the nearest level, which costs software rasterisers much less than blending two.
+        if (texture.Filter != TextureFilter.Point) Raylib.GenTextureMipmaps(ref gpu);
         Raylib.SetTextureFilter(gpu, texture.Filter switch
         {
             TextureFilter.Point => Raylib_cs.TextureFilter.Point,

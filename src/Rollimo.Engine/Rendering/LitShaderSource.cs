@@ -47,6 +47,8 @@ void main() {
     gl_Position = mvp * world;
 }";
 
+    // Written for software rasterisers too: constant array indices, early outs that skip the
+    // blob maths away from a shadow, one square root for the view distance.
     public const string Fragment = @"#version 330 core
 in vec3 fragPosition;
 in vec3 fragNormal;
@@ -69,46 +71,52 @@ uniform vec4 shadowDiscs[4];
 uniform float shadowStrengths[4];
 out vec4 finalColor;
 
-float blobShadow(vec3 p, vec3 n) {
-    float light = 1.0;
-    for (int i = 0; i < shadowCount; i++) {
-        vec4 disc = shadowDiscs[i];
-        float r = disc.w;
-        float d = length(p.xz - disc.xz) / r;
-        // Only surfaces near the ground point under the caster, facing up, take the shadow.
-        float tolerance = max(0.12, r * 0.8);
-        float dy = abs(p.y - disc.y);
-        float nearGround = 1.0 - smoothstep(tolerance * 0.5, tolerance, dy);
-        float facing = smoothstep(0.2, 0.6, n.y);
-        float core = 1.0 - smoothstep(0.1, 1.0, d);
-        light *= 1.0 - shadowStrengths[i] * core * nearGround * facing;
-    }
-    return light;
+// Darkening of one blob: round, soft-edged, only on upward surfaces near the ground point below its caster.
+float blob(vec4 disc, float strength, vec3 p, float ny) {
+    vec2 dxz = p.xz - disc.xz;
+    float r2 = disc.w * disc.w;
+    float d2 = dot(dxz, dxz);
+    if (d2 >= r2) return 1.0;
+    float tolerance = max(0.12, disc.w * 0.8);
+    float dy = abs(p.y - disc.y);
+    if (dy >= tolerance) return 1.0;
+    float d = sqrt(d2 / r2);
+    float core = 1.0 - smoothstep(0.1, 1.0, d);
+    float nearGround = 1.0 - smoothstep(tolerance * 0.5, tolerance, dy);
+    float facing = smoothstep(0.2, 0.6, ny);
+    return 1.0 - strength * core * nearGround * facing;
 }
 
 void main() {
-    vec4 texel = texture(texture0, fragTexCoord);
-    vec4 base = texel * colDiffuse;
-    vec3 n = normalize(fragNormal);
-    if (!gl_FrontFacing) n = -n;
+    vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
     vec3 color = base.rgb;
+    vec3 toEye = viewPos - fragPosition;
+    float dist = length(toEye);
     if (lit > 0.5) {
+        vec3 n = normalize(fragNormal);
+        if (!gl_FrontFacing) n = -n;
         vec3 l = -lightDir;
-        // Half-Lambert wrap keeps the unlit sides of toys soft instead of black.
-        float diff = max(dot(n, l), 0.0);
-        float wrap = clamp(dot(n, l) * 0.5 + 0.5, 0.0, 1.0);
-        vec3 v = normalize(viewPos - fragPosition);
-        vec3 h = normalize(l + v);
-        float shine = mix(16.0, 96.0, clamp(glossiness, 0.0, 1.0));
-        float spec = pow(max(dot(n, h), 0.0), shine) * glossiness * 0.45 * step(0.0, dot(n, l));
+        float ndl = dot(n, l);
+        // Lambert plus a quarter of half-Lambert wrap keeps the sides of toys soft instead of black.
+        float diffuse = max(ndl, 0.0) * 0.75 + ndl * 0.125 + 0.125;
+        float spec = 0.0;
+        if (glossiness > 0.01 && ndl > 0.0) {
+            vec3 h = normalize(l + toEye / dist);
+            spec = pow(max(dot(n, h), 0.0), mix(16.0, 96.0, glossiness)) * glossiness * 0.45;
+        }
         vec3 amb = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-        float shadow = receiveShadow > 0.5 ? blobShadow(fragPosition, n) : 1.0;
+        float shadow = 1.0;
+        if (receiveShadow > 0.5 && shadowCount > 0) {
+            shadow *= blob(shadowDiscs[0], shadowStrengths[0], fragPosition, n.y);
+            if (shadowCount > 1) shadow *= blob(shadowDiscs[1], shadowStrengths[1], fragPosition, n.y);
+            if (shadowCount > 2) shadow *= blob(shadowDiscs[2], shadowStrengths[2], fragPosition, n.y);
+            if (shadowCount > 3) shadow *= blob(shadowDiscs[3], shadowStrengths[3], fragPosition, n.y);
+        }
         // A blob shadow takes the sun away and dims the sky light a little, like a real contact shadow.
-        color = base.rgb * (amb * (0.55 + 0.45 * shadow) + lightColor * (diff * 0.75 + wrap * 0.25) * shadow)
-              + lightColor * spec * shadow;
+        color = base.rgb * (amb * (0.55 + 0.45 * shadow) + lightColor * diffuse * shadow) + lightColor * spec * shadow;
     }
-    float dist = max(length(viewPos - fragPosition) - fogStart, 0.0);
-    float fog = 1.0 - exp(-fogDensity * fogDensity * dist * dist);
-    finalColor = vec4(mix(color, fogColor, clamp(fog, 0.0, 1.0)), base.a);
+    float fd = max(dist - fogStart, 0.0) * fogDensity;
+    float fog = 1.0 - exp(-fd * fd);
+    finalColor = vec4(mix(color, fogColor, fog), base.a);
 }";
 }

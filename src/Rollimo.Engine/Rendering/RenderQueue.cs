@@ -12,8 +12,9 @@ internal sealed class RenderQueue
 {
     public readonly List<DrawItem> Opaque = new(256);
     public readonly List<DrawItem> Transparent = new(64);
-    private static readonly OpaqueOrder OpaqueComparer = new();
-    private static readonly BackToFront TransparentComparer = new();
+    // Cached delegates: sorting through an IComparer would wrap it in a new delegate every call.
+    private static readonly Comparison<DrawItem> OpaqueOrder = CompareOpaque;
+    private static readonly Comparison<DrawItem> BackToFront = CompareBackToFront;
 
     public int Culled { get; private set; }
 
@@ -48,8 +49,8 @@ internal sealed class RenderQueue
             }
         }
 
-        Opaque.Sort(OpaqueComparer);
-        Transparent.Sort(TransparentComparer);
+        Opaque.Sort(OpaqueOrder);
+        Transparent.Sort(BackToFront);
     }
 
     private void Add(Mesh mesh, int subMesh, Material material, in Matrix4x4 world, float distanceSq, int order)
@@ -64,26 +65,20 @@ internal sealed class RenderQueue
     }
 
     /// <summary>Same material together, then same mesh, then near to far so the depth test rejects early.</summary>
-    private sealed class OpaqueOrder : IComparer<DrawItem>
+    private static int CompareOpaque(DrawItem a, DrawItem b)
     {
-        public int Compare(DrawItem a, DrawItem b)
-        {
-            int c = a.MaterialKey.CompareTo(b.MaterialKey);
-            if (c != 0) return c;
-            c = a.MeshKey.CompareTo(b.MeshKey);
-            if (c != 0) return c;
-            c = a.SubMesh.CompareTo(b.SubMesh);
-            return c != 0 ? c : a.DistanceSq.CompareTo(b.DistanceSq);
-        }
+        int c = a.MaterialKey.CompareTo(b.MaterialKey);
+        if (c != 0) return c;
+        c = a.MeshKey.CompareTo(b.MeshKey);
+        if (c != 0) return c;
+        c = a.SubMesh.CompareTo(b.SubMesh);
+        return c != 0 ? c : a.DistanceSq.CompareTo(b.DistanceSq);
     }
 
     /// <summary>Lower sorting order first; within one order, the farthest first.</summary>
-    private sealed class BackToFront : IComparer<DrawItem>
+    private static int CompareBackToFront(DrawItem a, DrawItem b)
     {
-        public int Compare(DrawItem a, DrawItem b)
-        {
-            int c = a.Order.CompareTo(b.Order);
-            return c != 0 ? c : b.DistanceSq.CompareTo(a.DistanceSq);
-        }
+        int c = a.Order.CompareTo(b.Order);
+        return c != 0 ? c : b.DistanceSq.CompareTo(a.DistanceSq);
     }
 }

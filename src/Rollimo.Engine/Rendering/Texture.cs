@@ -3,8 +3,9 @@ namespace Rollimo.Engine.Rendering;
 public enum TextureFilter
 {
     Point,
+    /// <summary>Smooth, with mipmaps taken from the nearest level: the cheap default.</summary>
     Bilinear,
-    /// <summary>Bilinear with mipmaps: for textures seen at a slant, like floors.</summary>
+    /// <summary>Also blends between mipmap levels: the finest look, for close-up textures.</summary>
     Trilinear,
 }
 
@@ -36,7 +37,7 @@ public sealed class Texture
     /// <summary>Width × Height × 4 bytes, red first, the top row first.</summary>
     public byte[] Pixels { get; }
 
-    public TextureFilter Filter { get; set; } = TextureFilter.Trilinear;
+    public TextureFilter Filter { get; set; } = TextureFilter.Bilinear;
 
     /// <summary>Repeat (the default, for tiling) or clamp at the borders (labels, particles).</summary>
     public bool Repeat { get; set; } = true;

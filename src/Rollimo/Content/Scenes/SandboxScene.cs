@@ -84,7 +84,7 @@ internal sealed class SandboxScene : IContent
         ball.Transform.LocalPosition = new Vector3(0.2f, 0.125f, 0.3f);
         ball.Transform.LocalScale = new Vector3(0.25f);
         ball.AddComponent<MeshRenderer>(m => { m.Mesh = r.Load<Mesh>(ToyArt.BallMesh); m.SharedMaterial = r.Load<Material>(ToyArt.BallMaterial); });
-        ball.AddComponent<BlobShadow>(s => { s.Radius = 0.2f; s.Strength = 0.7f; });
+        ball.AddComponent<Rollimo.Engine.Rendering.BlobShadow>(s => { s.Radius = 0.2f; s.Strength = 0.7f; });
         ball.AddComponent<SandboxBall>();
 
         var camera = host.CreateObject("Main Camera");

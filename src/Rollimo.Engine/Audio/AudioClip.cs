@@ -1,0 +1,137 @@
+namespace Rollimo.Engine.Audio;
+
+/// <summary>
+/// Sound data: float samples in -1..1 at 44.1 kHz, mono or stereo (interleaved left, right).
+/// A clip is either built from samples at once, or deferred: its length is known up front and its
+/// samples are rendered the first time something needs them, so that a long song costs nothing
+/// until it is played (a silent device never renders it at all).
+/// </summary>
+public sealed class AudioClip
+{
+    public const int StandardSampleRate = 44100;
+
+    private readonly object _gate = new();
+    private readonly Func<float[]> _render;
+    private float[] _samples;
+    private Task<float[]> _pending;
+
+    public AudioClip(string name, float[] samples, int channels = 1, int sampleRate = StandardSampleRate)
+    {
+        ArgumentNullException.ThrowIfNull(samples);
+        Validate(channels, sampleRate);
+        if (samples.Length % channels != 0)
+            throw new ArgumentException($"clip \"{name}\": {samples.Length} samples do not divide into {channels} channels", nameof(samples));
+        Name = name ?? "";
+        Channels = channels;
+        SampleRate = sampleRate;
+        FrameCount = samples.Length / channels;
+        _samples = samples;
+    }
+
+    private AudioClip(string name, int channels, int frameCount, int sampleRate, Func<float[]> render)
+    {
+        Validate(channels, sampleRate);
+        if (frameCount < 0) throw new ArgumentOutOfRangeException(nameof(frameCount));
+        Name = name ?? "";
+        Channels = channels;
+        SampleRate = sampleRate;
+        FrameCount = frameCount;
+        _render = render ?? throw new ArgumentNullException(nameof(render));
+    }
+
+    /// <summary>A clip whose samples come from <paramref name="render"/> on first use.</summary>
+    public static AudioClip Deferred(string name, int channels, int frameCount, Func<float[]> render, int sampleRate = StandardSampleRate)
+        => new(name, channels, frameCount, sampleRate, render);
+
+    public string Name { get; }
+
+    /// <summary>1 (mono) or 2 (stereo, interleaved).</summary>
+    public int Channels { get; }
+
+    public int SampleRate { get; }
+
+    /// <summary>Sample frames (one sample per channel each).</summary>
+    public int FrameCount { get; }
+
+    /// <summary>Seconds at pitch 1.</summary>
+    public float Length => (float)FrameCount / SampleRate;
+
+    public bool IsDeferred => _render != null;
+
+    public bool IsRendered { get { lock (_gate) return _samples != null; } }
+
+    /// <summary>
+    /// The interleaved samples, rendering a deferred clip now if it is not ready yet. A render still
+    /// running in the background is not waited for (the workers may be busy with a song): this
+    /// thread renders too, and whichever finishes first is kept; both give the same samples.
+    /// </summary>
+    public float[] Samples
+    {
+        get
+        {
+            lock (_gate)
+            {
+                if (_samples != null) return _samples;
+            }
+            var data = Fit(_render());
+            lock (_gate)
+            {
+                _samples ??= data;
+                return _samples;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Starts rendering a deferred clip on a worker thread, so that it is ready when it is played
+    /// (the next song of a playlist, say). Rendering is pure computation on the clip's own data.
+    /// </summary>
+    public void Prepare()
+    {
+        lock (_gate)
+        {
+            if (_samples != null || _pending != null || _render == null) return;
+            _pending = Task.Run(() =>
+            {
+                var data = Fit(_render());
+                lock (_gate)
+                {
+                    _samples ??= data;
+                    _pending = null;
+                }
+                return data;
+            });
+        }
+    }
+
+    /// <summary>
+    /// Drops the rendered samples of a deferred clip (they are rendered again when next needed),
+    /// so that a session that plays every song does not keep every song in memory.
+    /// </summary>
+    internal void ReleaseSamples()
+    {
+        lock (_gate)
+        {
+            if (_render == null || _pending != null) return;
+            _samples = null;
+        }
+    }
+
+    public override string ToString() => $"{Name} ({Length:0.###} s, {Channels} ch)";
+
+    private float[] Fit(float[] data)
+    {
+        int wanted = FrameCount * Channels;
+        if (data != null && data.Length == wanted) return data;
+        // A renderer that got its arithmetic slightly wrong must not break playback: pad or cut.
+        var fitted = new float[wanted];
+        if (data != null) Array.Copy(data, fitted, Math.Min(wanted, data.Length));
+        return fitted;
+    }
+
+    private static void Validate(int channels, int sampleRate)
+    {
+        if (channels is not (1 or 2)) throw new ArgumentOutOfRangeException(nameof(channels), channels, "a clip is mono or stereo");
+        if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate));
+    }
+}

@@ -1,0 +1,7 @@
+namespace Rollimo.Engine.Platform;
+
+public enum SavedGamesDataSource
+{
+    ReadCacheOrNetwork,
+    ReadNetworkOnly,
+}

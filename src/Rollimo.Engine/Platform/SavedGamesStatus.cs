@@ -1,0 +1,10 @@
+namespace Rollimo.Engine.Platform;
+
+public enum SavedGamesStatus
+{
+    Success,
+    TimeoutError,
+    InternalError,
+    AuthenticationError,
+    BadInputError,
+}
