@@ -101,9 +101,20 @@ internal sealed partial class UiPainter : IDisposable
         if (p.shadow) DrawSoftShadow(p, f, w, h, radius);
 
         var tint = p.DrawColor(p.color);
+        float k = Math.Min(f.Sx, f.Sy);
+        bool ringAsFill = p.borderWidth > 0 && p.sprite == null && tint.A >= 0.99f;
         if (p.sprite == null)
         {
-            FillRounded(ScreenRect(f, 0, 0, w, h), radius * Math.Min(f.Sx, f.Sy), tint);
+            var full = ScreenRect(f, 0, 0, w, h);
+            if (ringAsFill)
+            {
+                // An opaque picture's border is its colour's rectangle over a slightly larger one:
+                // the same texture and the same batch, instead of a ring of triangles.
+                float bw = p.borderWidth * k;
+                FillRounded(full, radius * k, p.DrawColor(p.borderColor));
+                FillRounded(Inset(full, bw), Math.Max(0f, radius * k - bw), tint);
+            }
+            else FillRounded(full, radius * k, tint);
         }
         else
         {
@@ -124,7 +135,7 @@ internal sealed partial class UiPainter : IDisposable
             }
         }
 
-        if (p.borderWidth > 0)
+        if (p.borderWidth > 0 && !ringAsFill)
         {
             var bc = p.DrawColor(p.borderColor);
             float bw = p.borderWidth * Math.Min(f.Sx, f.Sy);
@@ -145,12 +156,6 @@ internal sealed partial class UiPainter : IDisposable
         return m <= 0 ? 0f : Math.Clamp(2f * radius / m, 0f, 1f);
     }
 
-    private static void FillRounded(Rectangle r, float radius, Color c)
-    {
-        if (radius > 0.5f) Raylib.DrawRectangleRounded(r, Roundness(r, radius), 0, ToRaylib(c));
-        else Raylib.DrawRectangleRec(r, ToRaylib(c));
-    }
-
     private void DrawSoftShadow(Picture p, in UiPaintFrame f, float w, float h, float radius)
     {
         // One sliced, pre-blurred texture: a single layer of fill however soft the edge.
@@ -162,52 +167,13 @@ internal sealed partial class UiPainter : IDisposable
         float k = Math.Min(f.Sx, f.Sy);
         float corner = Math.Min((radius + soft) * k, Math.Min(r.Width, r.Height) * 0.5f);
         if (corner < 1f) { FillRounded(r, radius * k, c); return; }
-        var tex = ShadowTexture();
-        const float b = ShadowTextureHalf;
-        float sw = tex.Width;
-        var sx = new Cuts(0, b, b + 1, sw);
-        var dx = new Cuts(0, corner, r.Width - corner, r.Width);
-        var dy = new Cuts(0, corner, r.Height - corner, r.Height);
-        var rl = ToRaylib(c);
-        for (int j = 0; j < 3; j++)
-            for (int i = 0; i < 3; i++)
-            {
-                float dw = dx[i + 1] - dx[i], dh = dy[j + 1] - dy[j];
-                if (dw <= 0 || dh <= 0) continue;
-                var src = new Rectangle(sx[i], sx[j], sx[i + 1] - sx[i], sx[j + 1] - sx[j]);
-                Raylib.DrawTexturePro(tex, src, new Rectangle(r.X + dx[i], r.Y + dy[j], dw, dh), Vector2.Zero, 0f, rl);
-            }
-    }
-
-    private const int ShadowTextureHalf = 32;
-    private Texture2D _shadow;
-    private bool _shadowMade;
-
-    /// <summary>A white square whose opacity is full in the middle and fades to nothing at the edge, smoothly.</summary>
-    private unsafe Texture2D ShadowTexture()
-    {
-        if (_shadowMade) return _shadow;
-        const int half = ShadowTextureHalf, size = 2 * half + 1;
-        var px = new byte[size * size * 4];
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                float d = MathF.Sqrt((x - half) * (x - half) + (y - half) * (y - half)) / half;
-                // Solid to half way (the shape's own rounded corner), then a smooth fall-off.
-                float t = Math.Clamp((d - 0.45f) / 0.55f, 0f, 1f);
-                float a = 1f - t * t * (3f - 2f * t);
-                int o = (y * size + x) * 4;
-                px[o] = px[o + 1] = px[o + 2] = 255;
-                px[o + 3] = (byte)(a * 255f + 0.5f);
-            }
-        fixed (byte* data = px)
-        {
-            var image = new Image { Data = data, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            _shadow = Raylib.LoadTextureFromImage(image);
-        }
-        Raylib.SetTextureFilter(_shadow, Raylib_cs.TextureFilter.Bilinear);
-        _shadowMade = true;
-        return _shadow;
+        // Under an opaque picture the middle of its shadow is never seen: skip that fill.
+        // (The middle must also stay clear of the picture's rounded corners, hence the margin.)
+        var fill = p.DrawColor(p.color);
+        float margin = 0.3f * radius * k;
+        bool hiddenMiddle = p.sprite == null && fill.A >= 0.99f
+            && (MathF.Abs(p.shadowOffset.X) + reach) * k + margin <= corner && (MathF.Abs(p.shadowOffset.Y) + reach) * k + margin <= corner;
+        DrawNine(ShapeRegion.Shadow, r, corner, c, hiddenMiddle);
     }
 
     private static void DrawSliced(Texture2D tex, Sprite s, in UiPaintFrame f, float w, float h, Color tint)
@@ -263,7 +229,7 @@ internal sealed partial class UiPainter : IDisposable
         _textures.Clear();
         foreach (var set in _glyphSets.Values) set.Dispose();
         _glyphSets.Clear();
-        if (_shadowMade) Raylib.UnloadTexture(_shadow);
-        _shadowMade = false;
+        if (_shapesMade) Raylib.UnloadTexture(_shapes);
+        _shapesMade = false;
     }
 }

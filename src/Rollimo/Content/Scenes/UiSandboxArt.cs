@@ -4,22 +4,9 @@ using Rollimo.Engine.UI;
 
 namespace Rollimo.Content.Scenes;
 
-/// <summary>Pictures for the interface showcase, painted in code: a sky gradient and a few toy icons.</summary>
+/// <summary>Pictures for the interface showcase, painted in code: a few toy icons.</summary>
 internal static class UiSandboxArt
 {
-    /// <summary>A tall strip from one colour at the top to another at the bottom, to stretch over the screen.</summary>
-    public static Sprite Gradient(string name, Color top, Color bottom)
-    {
-        const int h = 256;
-        var px = new byte[2 * h * 4];
-        for (int y = 0; y < h; y++)
-        {
-            var c = Color.Lerp(top, bottom, y / (h - 1f));
-            for (int x = 0; x < 2; x++) Put(px, (y * 2 + x) * 4, c);
-        }
-        return Sprite.FromPixels(name, 2, h, px);
-    }
-
     public static Sprite Lollipop(Color candy, Color stripe) => Paint("lollipop", 128, (x, y) =>
     {
         var centre = new Vector2(0.5f, 0.38f);

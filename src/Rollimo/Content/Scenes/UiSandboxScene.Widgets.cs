@@ -78,7 +78,7 @@ internal static partial class UiSandboxScene
         var overlay = UiFactory.Canvas(host, "Popup Canvas", sortOrder: 10);
         var popup = UiFactory.Stretch("Popup", overlay.Transform);
         UiFactory.Group(popup, alpha: 0f, interactable: false, blocksRaycasts: false);
-        UiFactory.Picture(UiFactory.Stretch("Dim", popup.Transform), new Color(0.15f, 0.1f, 0.35f, 0.2f));
+        UiFactory.Picture(UiFactory.Stretch("Dim", popup.Transform), new Color(0.15f, 0.1f, 0.35f, 0.12f));
         var window = UiFactory.Rect("Window", popup.Transform, UiFactory.Center, new Vector2(0, 60), new Vector2(640, 360));
         var pic = UiFactory.Picture(window, Cream, 48);
         pic.shadow = true;

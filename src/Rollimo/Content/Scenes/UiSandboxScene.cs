@@ -25,8 +25,7 @@ internal static partial class UiSandboxScene
     {
         var canvas = UiFactory.Canvas(host, "Sandbox Canvas");
         var root = canvas.Transform;
-        var sky = UiFactory.Picture(UiFactory.Stretch("Sky", root), Color.White, sprite: UiSandboxArt.Gradient("sky", Color.FromBytes(190, 233, 255), Color.FromBytes(120, 196, 250)));
-        sky.raycastTarget = false;
+        // The sky behind is the 3D view's own; a full-screen picture would only cost fill.
         Bubbles(root);
         Title(root);
         var driver = canvas.SceneObject.AddComponent<UiSandboxDriver>();
