@@ -120,7 +120,7 @@ public class RaycastAndButtonTests
         t.Host.Step(1);
         Assert.Equal(0, b.Clicks);
         Assert.True(b.Button.IsPressed);
-        Assert.Equal(Button.ButtonState.Pressed, b.Button.CurrentState);
+        Assert.Equal(ButtonState.Pressed, b.Button.CurrentState);
         input.TouchEnd(0);
         t.Host.Step(1);
         Assert.Equal(1, b.Clicks);
@@ -168,7 +168,7 @@ public class RaycastAndButtonTests
         }
         t.Host.Tap(new Vector2(960, 540));
         Assert.Equal(0, b.Clicks);
-        if (how is "button off" or "panel takes no input") Assert.Equal(Button.ButtonState.Disabled, b.Button.CurrentState);
+        if (how is "button off" or "panel takes no input") Assert.Equal(ButtonState.Disabled, b.Button.CurrentState);
 
         // Taking input again, it clicks.
         b.Button.interactable = true;
