@@ -42,7 +42,7 @@ public sealed class Button : Behaviour, IPointerHandler, IClickTarget
     public RectTransform RectTransform => SceneObject.GetComponent<RectTransform>() ?? SceneObject.AddComponent<RectTransform>();
 
     /// <summary>Takes input: enabled, active, <see cref="interactable"/>, and every panel above takes input.</summary>
-    public bool IsInteractable() => interactable && IsActiveAndEnabled && RectTransform.GroupInteractable;
+    public bool IsInteractable() => interactable && IsActiveAndEnabled && RectTransform.IsInteractableInHierarchy;
 
     public ButtonState CurrentState =>
         !IsInteractable() ? ButtonState.Disabled

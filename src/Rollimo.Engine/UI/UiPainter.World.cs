@@ -36,7 +36,7 @@ internal sealed partial class UiPainter
             {
                 var e = drawList[i];
                 var rt = e.RectTransform;
-                if (rt.LaidOutBy != canvas || e.DrawnAlpha <= 0.002f) continue;
+                if (rt.LaidOutBy != canvas || e.LaidOutAlpha <= 0.002f) continue;
                 var r = rt.rect;
                 // Drawing space (origin at the top-left corner, y down) to the element's own, then to the world.
                 var local = Matrix4x4.CreateScale(1f, -1f, 1f) * Matrix4x4.CreateTranslation(r.XMin, r.YMax, 0f);

@@ -30,7 +30,7 @@ internal sealed partial class UiPainter : IDisposable
             var rt = e.RectTransform;
             var canvas = rt.LaidOutBy;
             if (canvas == null || canvas.renderMode != CanvasRenderMode.ScreenSpace) continue;
-            if (e.DrawnAlpha <= 0.002f) continue;
+            if (e.LaidOutAlpha <= 0.002f) continue;
             if (rt.HasClip)
             {
                 var clip = ClipToScreen(canvas, rt.ClipRect);
