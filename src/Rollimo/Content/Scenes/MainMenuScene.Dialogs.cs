@@ -171,8 +171,8 @@ public static partial class MainMenuScene
             Button button = Button(host, row.name, card.Transform, Middle, at - new Vector2(0f, 20f), new Vector2(330f, 100f), color, row.value, Call(host, c => c.changeConfig()), 48f);
             buttons[i] = button.SceneObject;
         }
-        Label(Rect(host, "Recommended", card.Transform, Middle, new Vector2(0f, -270f), new Vector2(1200f, 50f)), "RECOMMENDED FOR RECENT DEVICE ONLY", 28f, new Color(0.4f, 0.3f, 0.5f), textId: 7);
-        TextLabel info = Label(Rect(host, "InfoEnvironnement", card.Transform, Middle, new Vector2(0f, -320f), new Vector2(1200f, 44f)), "", 24f, new Color(0.5f, 0.45f, 0.6f));
+        Label(Rect(host, "Recommended", card.Transform, Middle, new Vector2(0f, -285f), new Vector2(1200f, 50f)), "RECOMMENDED FOR RECENT DEVICE ONLY", 28f, new Color(0.4f, 0.3f, 0.5f), textId: 7);
+        TextLabel info = Label(Rect(host, "InfoEnvironnement", card.Transform, Middle, new Vector2(0f, -328f), new Vector2(1200f, 44f)), "", 24f, new Color(0.5f, 0.45f, 0.6f));
         Button(host, "Close", card.Transform, Middle, new Vector2(0f, -400f), new Vector2(340f, 110f), Green, "OK", Call(host, c => c.CloseSettings()), 56f);
         SceneObject reset = Button(host, "ResetButton", card.Transform, Middle, new Vector2(500f, -400f), new Vector2(300f, 90f), Pink, "RESET PROGRESS",
             () => host.Find("panelGPGS")?.GetComponent<GPGSButtons>()?.ShowReinit(), 30f, 103).SceneObject;

@@ -19,6 +19,9 @@ public static partial class MainMenuScene
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
     private static readonly Vector2 Left = new(0f, 0.5f);
 
+    /// <summary>Where the pages' scroll views begin, clear of the game-services buttons.</summary>
+    public const float ViewLeft = 360f;
+
     public static void Register(Host host) => host.Scenes.Register(Name, Build);
 
     public static void Build(Host host)
@@ -33,8 +36,9 @@ public static partial class MainMenuScene
         BuildMainPage(host, root, wiring);
         BuildSelection(host, root, wiring);
         BuildCounters(host, root, wiring);
-        BuildDialogs(host, root, wiring);
+        // The services' buttons sit under the dialogs, which cover them when open.
         BuildServicePanels(host, root, wiring);
+        BuildDialogs(host, root, wiring);
         BuildBlackPanel(host, root, wiring);
 
         SceneObject controller = host.CreateObject("MenuController");
@@ -88,8 +92,8 @@ public static partial class MainMenuScene
         SceneObject parentPerso = host.CreateObject("parentPerso", anchor.Transform);
 
         SceneObject ball = host.CreateObject("Ball");
-        ball.Transform.Position = new Vector3(0f, 0.2f, 1.9f);
-        ball.AddComponent<MeshRenderer>(mr => { mr.Mesh = Meshes.Sphere(0.2f, 32, 20); mr.SharedMaterial = new Material(Color.White) { Name = "0" }; });
+        ball.Transform.Position = new Vector3(-1.12f, 0.11f, 2.25f);
+        ball.AddComponent<MeshRenderer>(mr => { mr.Mesh = Meshes.Sphere(0.11f, 32, 20); mr.SharedMaterial = new Material(Color.White) { Name = "0" }; });
         ball.AddComponent<MenuBallSpin>();
 
         wiring.Add(c => { c.parentPerso = parentPerso; c.Ball = ball; });
@@ -107,7 +111,7 @@ public static partial class MainMenuScene
     private static void BuildMainPage(Host host, Transform root, List<Action<MenuController>> wiring)
     {
         SceneObject page = Panel(host, "MainMenu", root, shown: true);
-        SceneObject menu = Rect(host, "Menu", page.Transform, Left, new Vector2(480f, -30f), new Vector2(760f, 960f), Middle);
+        SceneObject menu = Rect(host, "Menu", page.Transform, Left, new Vector2(640f, -30f), new Vector2(760f, 960f), Middle);
 
         SceneObject title = Rect(host, "Title", menu.Transform, Middle, new Vector2(0f, 300f), new Vector2(760f, 200f));
         Label(title, "ROLLIMO", 170f, Orange, outline: true).outlineWidth = 7f;
@@ -184,15 +188,16 @@ public static partial class MainMenuScene
     private static (SceneObject page, RectTransform content, Scrollbar bar) ScrollPage(Host host, Transform parent, string name, string contentName)
     {
         SceneObject page = Panel(host, name, parent);
-        SceneObject view = Rect(host, "Scroll View", page.Transform, Middle, new Vector2(0f, -40f), new Vector2(1920f, 720f));
+        // The game-services column keeps the left edge; the page scrolls beside it.
+        SceneObject view = Rect(host, "Scroll View", page.Transform, Left, new Vector2(ViewLeft, -40f), new Vector2(1920f - ViewLeft, 720f), Left);
         view.AddComponent<Picture>(p => p.color = Color.Clear);
         SceneObject contentObject = host.CreateObject(contentName, view.Transform);
-        RectTransform content = contentObject.AddComponent<RectTransform>(r => r.Set(Left, Left, Vector2.Zero, new Vector2(1920f, 720f)));
+        RectTransform content = contentObject.AddComponent<RectTransform>(r => r.Set(Left, Left, Vector2.Zero, new Vector2(1920f - ViewLeft, 720f)));
         content.anchorMin = new Vector2(0f, 0f);
         content.anchorMax = new Vector2(0f, 1f);
-        content.sizeDelta = new Vector2(1920f, 0f);
+        content.sizeDelta = new Vector2(1920f - ViewLeft, 0f);
 
-        SceneObject track = Rect(host, "Scrollbar", page.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(900f, 22f), Middle);
+        SceneObject track = Rect(host, "Scrollbar", page.Transform, new Vector2(0.5f, 0f), new Vector2(ViewLeft / 2f, 70f), new Vector2(900f, 22f), Middle);
         Card(track, new Color(1f, 1f, 1f, 0.45f), 11f, shadow: false);
         SceneObject handle = Fill(host, "Handle", track.Transform);
         Card(handle, Color.White, 11f, shadow: false);

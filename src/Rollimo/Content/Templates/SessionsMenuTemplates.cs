@@ -13,8 +13,8 @@ namespace Rollimo;
 public static class SessionsMenuTemplates
 {
     public const float SessionWidth = 520f, SessionHeight = 640f;
-    public const float LevelWidth = 560f, LevelHeight = 700f;
-    public const float OffsetWidth = 120f;
+    public const float LevelWidth = 500f, LevelHeight = 700f;
+    public const float OffsetWidth = 120f, LevelsOffsetWidth = 30f;
 
     private static readonly Vector2 Left = new(0f, 0.5f);
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
@@ -22,7 +22,7 @@ public static class SessionsMenuTemplates
     public static void Register(Host host)
     {
         host.Templates.Register(MenuController.OffsetTemplate, h => Margin(h, "Offset", OffsetWidth));
-        host.Templates.Register(MenuController.OffsetLevelsTemplate, h => Margin(h, "OffsetLevels", OffsetWidth));
+        host.Templates.Register(MenuController.OffsetLevelsTemplate, h => Margin(h, "OffsetLevels", LevelsOffsetWidth));
         host.Templates.Register(MenuController.PanelSessionTemplate, BuildSession);
         host.Templates.Register(MenuController.PanelLevelTemplate, BuildLevel);
     }
@@ -86,14 +86,14 @@ public static class SessionsMenuTemplates
         root.AddComponent<RectTransform>(r => r.Set(Left, Middle, new Vector2(0f, -40f), new Vector2(LevelWidth, LevelHeight)));
         root.AddComponent<levelSelect>();
 
-        SceneObject buttonObject = Rect(host, "ButtonLevel", root.Transform, Middle, Vector2.Zero, new Vector2(480f, 620f));
+        SceneObject buttonObject = Rect(host, "ButtonLevel", root.Transform, Middle, Vector2.Zero, new Vector2(450f, 620f));
         Picture card = Card(buttonObject, Cream, 44f);
         card.borderWidth = 6f;
         card.borderColor = Color.White;
         Button button = buttonObject.AddComponent<Button>(b => b.targetGraphic = card);
         button.onClick.AddListener(() => root.GetComponent<levelSelect>()?.Select());
 
-        Image(Rect(host, "imageLevel", buttonObject.Transform, Middle, new Vector2(0f, 120f), new Vector2(440f, 275f)), "Sprites/Levels/vierge", radius: 30f);
+        Image(Rect(host, "imageLevel", buttonObject.Transform, Middle, new Vector2(0f, 120f), new Vector2(410f, 256f)), "Sprites/Levels/vierge", radius: 30f);
         Label(Rect(host, "coming soon", buttonObject.Transform, Middle, new Vector2(0f, 120f), new Vector2(420f, 160f)), "COMING\nSOON", 56f, Color.White, true, 12);
 
         SceneObject lollipops = Rect(host, "sucettes", buttonObject.Transform, Middle, new Vector2(0f, -120f), new Vector2(300f, 90f));
@@ -124,7 +124,7 @@ public static class SessionsMenuTemplates
         SceneObject name = Rect(host, "PanelNameLevel", buttonObject.Transform, Middle, new Vector2(0f, -225f), new Vector2(440f, 90f));
         Label(Fill(host, "Text", name.Transform, 6f), "", 44f, Ink);
 
-        SceneObject buy = Rect(host, "PanelBuy", root.Transform, Middle, new Vector2(0f, -30f), new Vector2(440f, 330f));
+        SceneObject buy = Rect(host, "PanelBuy", root.Transform, Middle, new Vector2(0f, -30f), new Vector2(410f, 330f));
         Card(buy, new Color(0.25f, 0.16f, 0.4f, 0.82f), 36f, shadow: false, raycast: true);
         Label(Rect(host, "Info", buy.Transform, Middle, new Vector2(0f, 80f), new Vector2(400f, 120f)), "FINISH PREVIOUS OR UNLOCK FOR", 34f, Color.White, true, 11);
         Button unlock = Button(host, "ButtonUnlock", buy.Transform, Middle, new Vector2(0f, -60f), new Vector2(300f, 110f), Orange, null,

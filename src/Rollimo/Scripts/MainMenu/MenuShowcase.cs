@@ -37,7 +37,7 @@ public sealed class MenuShowcase : Behaviour
     {
         MenuController menu = GetComponent<MenuController>();
         if (menu == null) yield break;
-        yield return Wait.Seconds(0.8f);
+        yield return Wait.Seconds(1.4f);
         switch (_page)
         {
             case "buy": menu.OpenBuyUnlockLevel("1-3"); break;
