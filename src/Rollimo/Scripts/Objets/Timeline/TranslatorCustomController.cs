@@ -19,6 +19,9 @@ public sealed class TranslatorCustomController : TimelinePart
     protected override float W2 => waitTimeAvantRetour;
     protected override float D2 => durationRetour;
 
+    // Built once: a lambda over this object made on every step would be garbage on every step.
+    private Action<Vector3> _apply;
+
     protected override void Prepare()
     {
         moveObject = SceneObject;
@@ -29,6 +32,7 @@ public sealed class TranslatorCustomController : TimelinePart
     {
         if (!ReadClock() || endTarget == null || moveObject == null) return;
         // The target is read every step, so it may itself be moved by the level.
-        RunFourPhaseCycle(positionStart, endTarget.Transform.LocalPosition, p => moveObject.Transform.LocalPosition = p);
+        _apply ??= p => moveObject.Transform.LocalPosition = p;
+        RunFourPhaseCycle(positionStart, endTarget.Transform.LocalPosition, _apply);
     }
 }

@@ -17,6 +17,9 @@ public sealed class TriggerController : TimelinePart
     protected override float W2 => waitTime;
     protected override float D2 => duration;
 
+    // Built once: a lambda over this object made on every step would be garbage on every step.
+    private Action<Vector3> _apply;
+
     protected override void Prepare()
     {
         moveObject = SceneObject;
@@ -26,6 +29,7 @@ public sealed class TriggerController : TimelinePart
     public override void FixedUpdate()
     {
         if (!ReadClock() || endTarget == null || moveObject == null) return;
-        RunFourPhaseCycle(positionStart, endTarget.Transform.LocalPosition, p => moveObject.Transform.LocalPosition = p);
+        _apply ??= p => moveObject.Transform.LocalPosition = p;
+        RunFourPhaseCycle(positionStart, endTarget.Transform.LocalPosition, _apply);
     }
 }
