@@ -10,8 +10,10 @@ namespace Rollimo.Engine.Physics;
 /// together under gravity, forces and contacts, or, when <see cref="isKinematic"/>, only where code
 /// puts them, pushing dynamic bodies out of the way and carrying what rests on them.
 /// After every physics step the object's transform holds the body's pose; setting the transform's
-/// own position or rotation from code teleports the body. A parent moving by code does not drag a
-/// dynamic body along: only contacts move it.
+/// own position or rotation from code teleports the body. Under a parent that moves (a carrier the
+/// ball was attached to), the body rides along in the parent's frame: the frame's motion is part of
+/// its velocity while attached and is taken off again when it is detached.
+/// The body's origin is its centre of mass.
 /// </summary>
 public sealed partial class PhysicsBody : Behaviour, IInterpolatedBody
 {
@@ -114,6 +116,8 @@ public sealed partial class PhysicsBody : Behaviour, IInterpolatedBody
     internal Quaternion MoveTargetRotation;
     internal Vector3 PendingForce, PendingTorque;
     internal Vector3 VelocityBeforeStep;
+    internal Transform FrameParent;
+    internal Vector3 FrameVelocity;
 
     internal Vector3 InitialVelocity => _velocity;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2.Collision;
 using Jitter2.Dynamics;
 using static Rollimo.Engine.Rendering.Conversions;
 
@@ -86,7 +87,9 @@ public sealed partial class PhysicsWorld
                 var c2 = OwnerOf(data.Key.Key2);
                 if (c1 == null || c2 == null || c1.SceneObject == c2.SceneObject) continue;
                 if (c1.Actor?.Body != arbiter.Body1) (c1, c2) = (c2, c1);
-                if ((data.UsageMask & ContactData.MaskContactAll) == 0) RememberApproach(arbiter, c1, c2);
+                float gap = SmallestGap(arbiter, ref data);
+                float tolerance = IsTouching(c1, c2) ? StayTolerance : EnterTolerance;
+                if (gap >= tolerance) RememberApproach(arbiter, c1, c2);
                 else AddContact(arbiter, ref data, c1, c2);
             }
         }
@@ -111,10 +114,11 @@ public sealed partial class PhysicsWorld
         var b2 = arbiter.Body2;
         var p1 = ToNumerics(b1.Position);
         var p2 = ToNumerics(b2.Position);
-        AddPoint(pair, ref data.Contact0, data.UsageMask & ContactData.MaskContact0, p1, p2, c1IsA);
-        AddPoint(pair, ref data.Contact1, data.UsageMask & ContactData.MaskContact1, p1, p2, c1IsA);
-        AddPoint(pair, ref data.Contact2, data.UsageMask & ContactData.MaskContact2, p1, p2, c1IsA);
-        AddPoint(pair, ref data.Contact3, data.UsageMask & ContactData.MaskContact3, p1, p2, c1IsA);
+        uint mask = data.UsageMask;
+        AddPoint(pair, ref data.Contact0, mask & 0x11u, p1, p2, c1IsA);
+        AddPoint(pair, ref data.Contact1, mask & 0x22u, p1, p2, c1IsA);
+        AddPoint(pair, ref data.Contact2, mask & 0x44u, p1, p2, c1IsA);
+        AddPoint(pair, ref data.Contact3, mask & 0x88u, p1, p2, c1IsA);
         if (!pair.Entered && !pair.HasEnterVelocity)
         {
             for (int i = 0; i < _begins.Count; i++)
@@ -157,12 +161,47 @@ public sealed partial class PhysicsWorld
             pair.Dead = true;
             index.Remove(key);
         }
+        // The side registered first is side A: it hears of the pair first.
+        c1IsA = c1.Serial < c2.Serial;
+        var first = c1IsA ? c1 : c2;
+        var second = c1IsA ? c2 : c1;
         pair = _spare.Count > 0 ? _spare.Pop() : new ContactPair();
-        pair.Set(c1, c2);
-        index[(c1.SceneObject, c2.SceneObject)] = pair;
+        pair.Set(first, second);
+        index[(first.SceneObject, second.SceneObject)] = pair;
         added.Add(pair);
-        c1IsA = true;
         return pair;
+    }
+
+    /// <summary>
+    /// Surfaces count as touching from this gap on (a resting body sinks a hair into what holds it);
+    /// a swept body may be held a little short of a surface for a step before it lands, which is not a touch.
+    /// </summary>
+    private const float EnterTolerance = 0.001f;
+
+    /// <summary>Once touching, a touch lasts while the surfaces stay this close, so that it does not flicker.</summary>
+    private const float StayTolerance = 0.02f;
+
+    private bool IsTouching(Collider c1, Collider c2) =>
+        (_contactIndex.TryGetValue((c1.SceneObject, c2.SceneObject), out var pair) ||
+         _contactIndex.TryGetValue((c2.SceneObject, c1.SceneObject), out pair)) && pair.Entered && pair.Valid;
+
+    /// <summary>
+    /// How far apart the arbiter's two shapes are now (0 when they overlap). Measured on the shapes
+    /// themselves: the stored contact points lag behind a rolling ball.
+    /// </summary>
+    private float SmallestGap(Arbiter arbiter, ref ContactData data)
+    {
+        if ((data.UsageMask & 0xFFu) == 0) return float.MaxValue;
+        var a = ShapeOf(data.Key.Key1);
+        var b = ShapeOf(data.Key.Key2);
+        if (a == null || b == null) return float.MaxValue;
+        var ra = a.RigidBody;
+        var rb = b.RigidBody;
+        var oa = ra.Orientation;
+        var ob = rb.Orientation;
+        var pa = ra.Position;
+        var pb = rb.Position;
+        return NarrowPhase.Distance(a, b, oa, ob, pa, pb, out _, out _, out _, out float distance) ? distance : 0f;
     }
 
     private static void AddPoint(ContactPair pair, ref ContactData.Contact c, uint used, Vector3 p1, Vector3 p2, bool c1IsA)

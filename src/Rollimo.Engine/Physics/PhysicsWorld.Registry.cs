@@ -10,7 +10,7 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> _colliders = new();
     private readonly List<PhysicsBody> _bodies = new();
     private readonly List<Collider> _followingTriggers = new();
-    private readonly Dictionary<ulong, Collider> _shapeOwners = new();
+    private readonly Dictionary<ulong, (Collider Owner, RigidBodyShape Shape)> _shapeOwners = new();
     private readonly List<RigidBodyShape> _newShapes = new();
     private bool _topologyDirty;
     private int _seenHierarchyVersion = -1;
@@ -142,7 +142,7 @@ public sealed partial class PhysicsWorld
         foreach (var shape in _newShapes)
         {
             c.Shapes.Add(shape);
-            _shapeOwners[shape.ShapeId] = c;
+            _shapeOwners[shape.ShapeId] = (c, shape);
         }
         _newShapes.Clear();
     }
@@ -202,6 +202,8 @@ public sealed partial class PhysicsWorld
         b.WrittenLocalPosition = t.LocalPosition;
         b.WrittenLocalRotation = t.LocalRotation;
         b.HasMoveTarget = false;
+        b.FrameParent = null;
+        b.FrameVelocity = Vector3.Zero;
         b.ResetInterpolation(p, r);
     }
 
@@ -245,7 +247,9 @@ public sealed partial class PhysicsWorld
         rotation = Quaternion.Normalize(inverse * c.Transform.Rotation);
     }
 
-    internal Collider OwnerOf(ulong shapeId) => _shapeOwners.TryGetValue(shapeId, out var c) ? c : null;
+    internal Collider OwnerOf(ulong shapeId) => _shapeOwners.TryGetValue(shapeId, out var entry) ? entry.Owner : null;
+
+    private RigidBodyShape ShapeOf(ulong shapeId) => _shapeOwners.TryGetValue(shapeId, out var entry) ? entry.Shape : null;
 
     private static Matrix4x4 PoseMatrix(Vector3 p, Quaternion r) => Matrix4x4.CreateFromQuaternion(r) * Matrix4x4.CreateTranslation(p);
 

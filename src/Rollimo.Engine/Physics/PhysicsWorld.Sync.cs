@@ -67,6 +67,7 @@ public sealed partial class PhysicsWorld
             b.WrittenLocalPosition = t.LocalPosition;
             b.WrittenLocalRotation = t.LocalRotation;
         }
+        RideWithParent(b, rb, t, dt);
         if (b.drag > 0f) rb.Velocity *= 1f / (1f + b.drag * dt);
         if (b.angularDrag > 0f) rb.AngularVelocity *= 1f / (1f + b.angularDrag * dt);
         b.VelocityBeforeStep = ToNumerics(rb.Velocity);
@@ -80,6 +81,34 @@ public sealed partial class PhysicsWorld
             rb.Torque += ToJitter(b.PendingTorque);
             b.PendingTorque = Vector3.Zero;
         }
+    }
+
+    /// <summary>
+    /// A body attached under a moving object (a ball riding a carrier) moves in its parent's frame:
+    /// the frame's motion at the body is part of its velocity while attached (so friction with the
+    /// carrier's own sweep has nothing to undo) and leaves it when detached, as if the carrier had
+    /// held it. (Moving it as a teleport would fight the carrier's sweep.)
+    /// </summary>
+    private static void RideWithParent(PhysicsBody b, RigidBody rb, Transform t, float dt)
+    {
+        // The frame's motion at the body since the last step; unknown (taken as still) for a new parent.
+        var frame = Vector3.Zero;
+        var parent = t.Parent;
+        if (parent != null && parent == b.FrameParent)
+        {
+            var carried = Vector3.Transform(b.WrittenLocalPosition, parent.LocalToWorldMatrix);
+            var offset = carried - ToNumerics(rb.Position);
+            if (offset.Length() > MaxSweptStep)
+            {
+                // The parent jumped (a reset): follow it without flinging the body.
+                rb.Position = ToJitter(carried);
+                offset = Vector3.Zero;
+            }
+            frame = offset / dt;
+        }
+        b.FrameParent = parent;
+        if (frame != b.FrameVelocity) rb.Velocity += ToJitter(frame - b.FrameVelocity);
+        b.FrameVelocity = frame;
     }
 
     private void DriveKinematic(PhysicsBody b, float dt)

@@ -258,4 +258,23 @@ public class AdsTests
             Assert.Equal(expected.Y, video.Y, 0.01f);
         }
     }
+
+    [Fact]
+    public void Waiting_and_playing_the_video_allocate_nothing_from_frame_to_frame()
+    {
+        using var s = new AdScene(ads: "none");
+        s.T.Host.Step(30);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        s.T.Host.Step(120);
+        long idle = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        s.CheckThenPress();
+        s.T.Host.Step(30);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        s.T.Host.Step(120);
+        long playing = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(s.Autopromo.IsPlaying);
+        Assert.Equal((0L, 0L), (idle, playing));
+    }
 }

@@ -44,7 +44,7 @@ internal static class BallTemplate
 
         var shadow = host.CreateObject("BlobShadowProjector");
         shadow.AddComponent<BlobShadow>(s => s.following = ball);
-        shadow.AddComponent<Rollimo.Engine.Rendering.BlobShadow>(s => { s.Radius = 0.16f; s.Strength = 0.6f; });
+        shadow.AddComponent<Rollimo.Engine.Rendering.GroundShadow>(s => { s.Radius = 0.16f; s.Strength = 0.6f; });
         return ball;
     }
 }

@@ -43,4 +43,87 @@ public class ContactTests
         Assert.Equal(new[] { "enter Ball", "exit Ball" }, onFloor.Events);
         Assert.Equal(0, host.ErrorCount);
     }
+
+    [Fact]
+    public void Contacts_reach_behaviours_on_the_colliders_object_and_on_its_bodys_object()
+    {
+        using var t = new TempHost(withGame: false);
+        var host = t.Host;
+        CallbackLog onBody = null, onPart = null, onFloor = null;
+        host.Build(() =>
+        {
+            onFloor = Floor(host).AddComponent<CallbackLog>();
+            var cart = host.CreateObject("cart");
+            cart.Transform.Position = new Vector3(0, 0.5f, 0);
+            cart.AddComponent<PhysicsBody>();
+            onBody = cart.AddComponent<CallbackLog>();
+            var wheel = host.CreateObject("wheel", cart.Transform);
+            wheel.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.3f);
+            wheel.AddComponent<SphereCollider>(c => c.radius = 0.1f);
+            onPart = wheel.AddComponent<CallbackLog>();
+        });
+        RunSteps(host, 40);
+        Assert.Equal(new[] { "enter floor" }, onBody.Events);
+        Assert.Equal(new[] { "enter floor" }, onPart.Events);
+        // The floor hears of the collider's object, and once.
+        Assert.Equal(new[] { "enter wheel" }, onFloor.Events);
+        Assert.Equal(onPart.Stays, onBody.Stays);
+    }
+
+    /// <summary>Kills the ball on touch, as a killer does: the ball's object goes inactive, then is destroyed.</summary>
+    private sealed class Remover : Behaviour
+    {
+        public bool Destroy;
+
+        public override void OnContactEnter(Contact contact)
+        {
+            if (Destroy) Host.Destroy(contact.OtherObject);
+            else contact.OtherObject.SetActive(false);
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_body_removed_during_a_callback_raises_nothing_more_and_leaves_the_simulation(bool destroy)
+    {
+        using var t = new TempHost(withGame: false);
+        var host = t.Host;
+        PhysicsBody ball = null;
+        CallbackLog onBall = null, onFloor = null;
+        host.Build(() =>
+        {
+            // The ball first: the side made first hears of a touch first, before the floor acts on it.
+            ball = Ball(host, new Vector3(0, 0.5f, 0));
+            onBall = ball.SceneObject.AddComponent<CallbackLog>();
+            var floor = Floor(host);
+            floor.AddComponent<Remover>(r => r.Destroy = destroy);
+            onFloor = floor.AddComponent<CallbackLog>();
+            var sense = Box(host, "sense", new Vector3(0, 0.5f, 0), new Vector3(2, 2, 2), trigger: true);
+            sense.AddComponent<CallbackLog>();
+        });
+        RunSteps(host, 1);
+        int bodies = host.Physics.SimulatedBodyCount;
+        RunSteps(host, 40);
+        Assert.Equal(new[] { "trigger-enter sense", "enter floor" }, onBall.Events);
+        // Deactivated at once, the ball was gone before the floor's log (after the remover) heard of it;
+        // a destroyed one lasts to the end of the frame.
+        if (!destroy) Assert.Empty(onFloor.Events);
+        Assert.Equal(bodies - 1, host.Physics.SimulatedBodyCount);
+        int stays = onBall.Stays;
+        RunSteps(host, 10);
+        Assert.Equal(stays, onBall.Stays);
+        Assert.Equal(new[] { "trigger-enter sense", "enter floor" }, onBall.Events);
+        Assert.Equal(0, host.ErrorCount);
+
+        if (!destroy)
+        {
+            // Back again (above the floor): it is simulated once more.
+            ball.Transform.Position = new Vector3(0, 2, 0);
+            ball.SceneObject.SetActive(true);
+            RunSteps(host, 2);
+            Assert.Equal(bodies, host.Physics.SimulatedBodyCount);
+            Assert.True(ball.Transform.Position.Y < 2f);
+        }
+    }
 }

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Rollimo.Engine;
+using Rollimo.Engine.Physics;
+using Rollimo.Tests.TestSupport;
+using static Rollimo.Tests.Engine.Physics.PhysicsFixture;
+
+namespace Rollimo.Tests.Engine.Physics;
+
+public class TriggerTests
+{
+    [Fact]
+    public void A_ball_rolling_through_a_trigger_box_is_reported_entering_staying_and_leaving_and_is_never_pushed()
+    {
+        using var t = new TempHost(withGame: false);
+        var host = t.Host;
+        PhysicsBody ball = null;
+        CallbackLog onGate = null, onBall = null;
+        host.Build(() =>
+        {
+            Floor(host);
+            var gate = Box(host, "gate", new Vector3(2, 0.5f, 0), new Vector3(1, 1, 1), trigger: true);
+            onGate = gate.AddComponent<CallbackLog>();
+            ball = Ball(host, new Vector3(0, BallRadius, 0));
+            onBall = ball.SceneObject.AddComponent<CallbackLog>();
+        });
+        RunSteps(host, 2);
+        ball.velocity = new Vector3(2, 0, 0);
+        ball.angularVelocity = new Vector3(0, 0, -2 / BallRadius);
+
+        var speeds = new List<float>();
+        for (int i = 0; i < 100; i++)
+        {
+            RunSteps(host, 1);
+            speeds.Add(ball.velocity.X);
+        }
+        Assert.Equal(new[] { "trigger-enter Ball", "trigger-exit Ball" }, onGate.Events);
+        Assert.Equal(new[] { "enter floor", "trigger-enter gate", "trigger-exit gate" }, onBall.Events);
+        Assert.True(onGate.TriggerStays > 10);
+        // Rolling on, undisturbed, through the whole box.
+        Assert.All(speeds, v => Assert.InRange(v, 1.98f, 2.01f));
+        Assert.True(ball.Transform.Position.X > 3f);
+        Assert.Equal(0, host.ErrorCount);
+    }
+
+    [Fact]
+    public void A_resting_ball_inside_a_trigger_keeps_staying_and_a_moved_trigger_sweeping_over_it_reports_both_ends()
+    {
+        using var t = new TempHost(withGame: false);
+        var host = t.Host;
+        SceneObject sweeper = null;
+        CallbackLog onSweeper = null;
+        host.Build(() =>
+        {
+            Floor(host);
+            Ball(host, new Vector3(0, BallRadius, 0));
+            sweeper = Box(host, "sweeper", new Vector3(-3, 0.5f, 0), new Vector3(1, 1, 1), trigger: true);
+            onSweeper = sweeper.AddComponent<CallbackLog>();
+        });
+        // The trigger is static until code moves it; then it moves as a kinematic body, 3 units/s.
+        for (int i = 0; i < 150; i++)
+        {
+            sweeper.Transform.Position += new Vector3(0.06f, 0, 0);
+            RunSteps(host, 1);
+        }
+        Assert.Equal(new[] { "trigger-enter Ball", "trigger-exit Ball" }, onSweeper.Events);
+        // Ball radius 0.125 and half box 0.5: inside while |x| < 0.625, i.e. about 21 steps of 0.06.
+        Assert.InRange(onSweeper.TriggerStays, 18, 22);
+    }
+
+    [Fact]
+    public void A_trigger_carried_by_a_body_reports_static_colliders_it_overlaps_to_both_objects()
+    {
+        using var t = new TempHost(withGame: false);
+        var host = t.Host;
+        PhysicsBody ball = null;
+        CallbackLog onBall = null, onPost = null;
+        host.Build(() =>
+        {
+            Floor(host);
+            var post = Box(host, "post", new Vector3(1, 0.5f, 0.6f), new Vector3(0.2f, 1, 0.2f));
+            onPost = post.AddComponent<CallbackLog>();
+            ball = Ball(host, new Vector3(0, BallRadius, 0));
+            onBall = ball.SceneObject.AddComponent<CallbackLog>();
+            // A wide sensing sphere on a child of the ball.
+            var sense = host.CreateObject("sense", ball.Transform);
+            sense.AddComponent<SphereCollider>(c => { c.radius = 0.6f; c.isTrigger = true; });
+        });
+        RunSteps(host, 2);
+        ball.velocity = new Vector3(2, 0, 0);
+        RunSteps(host, 60);
+        // The sphere passed within 0.6 of the post (0.5 beside its centre line), the ball itself never touched it.
+        Assert.Contains("trigger-enter post", onBall.Events);
+        Assert.Contains("trigger-exit post", onBall.Events);
+        Assert.Equal(new[] { "trigger-enter sense", "trigger-exit sense" }, onPost.Events);
+        Assert.DoesNotContain("enter post", onBall.Events);
+    }
+}
