@@ -41,7 +41,7 @@ internal static class PlayerUIWidgets
     public static SceneObject Rect(Host host, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var o = host.CreateObject(name, parent);
-        o.AddComponent<RectTransform>(r => r.Set(anchor, anchor, position, size));
+        o.AddComponent<RectTransform>(r => r.Set(anchor, Centre, position, size));
         return o;
     }
 
