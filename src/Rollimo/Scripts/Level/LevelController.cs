@@ -79,6 +79,8 @@ public partial class LevelController : Behaviour
             var music = Instantiate(audioMusicManagerTemplate);
             if (music != null) music.Name = "AudioMusicManager";
         }
+        // Rewarded ads, their self-promotion stand-in and the reminders must exist here too.
+        AdManagerContent.EnsurePersistentObjects(Host);
     }
 
     public override void FixedUpdate() => Tglobal += Time.FixedDeltaTime;
