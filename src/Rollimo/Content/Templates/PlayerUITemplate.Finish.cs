@@ -48,16 +48,16 @@ internal static partial class PlayerUITemplate
         Bind(next, () => menu.NextLevel());
 
         var piggy = Group(host, "Tirelire_Panel", t);
-        var pig = Picture(host, "Tirelire", piggy.Transform, Centre, new Vector2(0f, -110f), new Vector2(260f, 200f), ToyPalette.Pink, 100f, shadow: true);
+        var pig = Picture(host, "Tirelire", piggy.Transform, Centre, new Vector2(470f, -130f), new Vector2(260f, 200f), ToyPalette.Pink, 100f, shadow: true);
         Label(host, "Coins", pig.Transform, Centre, Vector2.Zero, new Vector2(240f, 120f), "$", 96f, Coin, true, Ink);
 
         var bonus = Group(host, "Bonus_Panel", t);
         bonus.AddComponent<Bonus_script>();
-        var bonusCard = Picture(host, "Panel", bonus.Transform, Centre, new Vector2(0f, -150f), new Vector2(900f, 300f), Card, 48f, shadow: true, raycast: true);
-        Label(host, "Question", bonusCard.Transform, Top, new Vector2(0f, -60f), new Vector2(840f, 90f), "Triple your coins?", 44f, ToyPalette.Purple, true, Color.White, 25);
-        var ad = AdButton(host, bonusCard.Transform, new Vector2(-180f, -40f), "level", "bonus");
+        var bonusCard = Picture(host, "Panel", bonus.Transform, Centre, new Vector2(0f, -345f), new Vector2(900f, 270f), Card, 48f, shadow: true, raycast: true);
+        Label(host, "Question", bonusCard.Transform, Top, new Vector2(0f, -55f), new Vector2(840f, 80f), "Triple your coins?", 44f, ToyPalette.Purple, true, Color.White, 25);
+        var ad = AdButton(host, bonusCard.Transform, new Vector2(-180f, -35f), "level", "bonus");
         Bind(ad, () => host.Find("LevelManager")?.GetComponent<LevelController>()?.Bonus());
-        Button(host, "Cancel_button", bonusCard.Transform, Centre, new Vector2(200f, -40f), new Vector2(300f, 120f), "No thanks", ToyPalette.Orange,
+        Button(host, "Cancel_button", bonusCard.Transform, Centre, new Vector2(200f, -35f), new Vector2(300f, 120f), "No thanks", ToyPalette.Orange,
             () => bonus.GetComponent<Bonus_script>()?.CancelBonus(), 40f, 26);
     }
 }

@@ -59,16 +59,18 @@ internal static partial class PlayerUITemplate
         var card = panel.Transform.Find("Panel");
         var script = canvas.AddComponent<GIfts_script>();
         var lifePanel = Rect(host, "Life_panel", card, Centre, new Vector2(0f, -10f), new Vector2(1000f, 360f));
+        // Under the four buttons: what to do with them, or that there is none yet.
         var empty = Group(host, "Empty", lifePanel.Transform);
-        Label(host, "Text", empty.Transform, Centre, Vector2.Zero, new Vector2(900f, 200f), "No gift yet: win some on the Wall!", 46f, Ink, textId: 34);
+        Label(host, "Text", empty.Transform, Centre, new Vector2(0f, -165f), new Vector2(900f, 70f), "No gift yet: win some on the Wall!", 40f, Heart, textId: 34);
         var full = Group(host, "Full", lifePanel.Transform);
+        Label(host, "Text", full.Transform, Centre, new Vector2(0f, -165f), new Vector2(900f, 70f), "Choose the gift to use", 36f, Ink, textId: 37);
         string[] captions = { "1 + oo 10 min", "1 + oo 20 min", "+1 life", "+5 lives" };
         for (int i = 0; i < 4; i++)
         {
             int kind = i + 1;
             SelectGiftMenu menu = null;
-            var button = Button(host, "lifegiftButton" + kind, lifePanel.Transform, Centre, new Vector2(-375f + 250f * i, 0f),
-                new Vector2(220f, 260f), "", ToyPalette.Paint(i), () => menu?.Select(kind));
+            var button = Button(host, "lifegiftButton" + kind, lifePanel.Transform, Centre, new Vector2(-375f + 250f * i, 20f),
+                new Vector2(220f, 240f), "", ToyPalette.Paint(i), () => menu?.Select(kind));
             Label(host, "Caption", button.Transform, Centre, new Vector2(0f, 50f), new Vector2(200f, 110f), captions[i], 36f, Color.White, true, Ink);
             var count = Label(host, "nb", button.Transform, Bottom, new Vector2(0f, 50f), new Vector2(120f, 70f), "0", 52f, Color.White, true, Ink);
             menu = button.AddComponent<SelectGiftMenu>(m => m.nb = count);
