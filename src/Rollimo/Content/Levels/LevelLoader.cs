@@ -68,6 +68,7 @@ public sealed partial class LevelLoader
                     if (built != null) _roots.Add(built);
                 }
             ResolveReferences();
+            ApplySky();
         }
     }
 

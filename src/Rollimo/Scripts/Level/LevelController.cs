@@ -78,6 +78,7 @@ public partial class LevelController : Behaviour
             if (ui != null) ui.Name = "AudioUIManager";
             var music = Instantiate(audioMusicManagerTemplate);
             if (music != null) music.Name = "AudioMusicManager";
+            AdManagerContent.EnsurePersistentObjects(Host);
         }
         // Rewarded ads, their self-promotion stand-in and the reminders must exist here too.
         AdManagerContent.EnsurePersistentObjects(Host);

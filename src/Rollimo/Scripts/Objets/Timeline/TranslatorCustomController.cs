@@ -19,9 +19,6 @@ public sealed class TranslatorCustomController : TimelinePart
     protected override float W2 => waitTimeAvantRetour;
     protected override float D2 => durationRetour;
 
-    // Built once: a lambda over this object made on every step would be garbage on every step.
-    private Action<Vector3> _apply;
-
     protected override void Prepare()
     {
         moveObject = SceneObject;
@@ -32,7 +29,6 @@ public sealed class TranslatorCustomController : TimelinePart
     {
         if (!ReadClock() || endTarget == null || moveObject == null) return;
         // The target is read every step, so it may itself be moved by the level.
-        _apply ??= p => moveObject.Transform.LocalPosition = p;
-        RunFourPhaseCycle(positionStart, endTarget.Transform.LocalPosition, _apply);
+        if (loopTime > 0f) moveObject.Transform.LocalPosition = FourPhasePose(positionStart, endTarget.Transform.LocalPosition);
     }
 }

@@ -17,9 +17,6 @@ public sealed class TriggerController : TimelinePart
     protected override float W2 => waitTime;
     protected override float D2 => duration;
 
-    // Built once: a lambda over this object made on every step would be garbage on every step.
-    private Action<Vector3> _apply;
-
     protected override void Prepare()
     {
         moveObject = SceneObject;
@@ -29,7 +26,6 @@ public sealed class TriggerController : TimelinePart
     public override void FixedUpdate()
     {
         if (!ReadClock() || endTarget == null || moveObject == null) return;
-        _apply ??= p => moveObject.Transform.LocalPosition = p;
-        RunFourPhaseCycle(positionStart, endTarget.Transform.LocalPosition, _apply);
+        if (loopTime > 0f) moveObject.Transform.LocalPosition = FourPhasePose(positionStart, endTarget.Transform.LocalPosition);
     }
 }
