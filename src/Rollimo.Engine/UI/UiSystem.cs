@@ -105,7 +105,7 @@ public sealed partial class UiSystem : IDisposable
             local = canvas.ScreenToCanvas(screen);
             return true;
         }
-        var cam = canvas.worldCamera;
+        var cam = canvas.View;
         if (cam == null) return false;
         cam.ScreenPointToRay(screen, out var origin, out var direction);
         var toCanvas = canvas.WorldToCanvas;

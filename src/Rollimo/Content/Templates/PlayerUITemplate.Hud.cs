@@ -84,8 +84,8 @@ internal static partial class PlayerUITemplate
     {
         for (int i = 1; i <= 3; i++)
         {
-            var image = Label(host, "Sucette_image_" + i, hud, Centre, new Vector2(0f, 120f), new Vector2(600f, 200f),
-                "Lollipop " + i + "!", 96f, Candy, true, Color.White);
+            var image = Label(host, "Sucette_image_" + i, hud, Centre, new Vector2(0f, 120f), new Vector2(700f, 200f),
+                i == 1 ? "Nice!" : i == 2 ? "Great!" : "Amazing!", 110f, Candy, true, Color.White, textId: i == 1 ? 46 : i == 2 ? 45 : 47);
             image.Transform.LocalScale = Vector3.Zero;
         }
         foreach (var name in new[] { "Sucette_effect", "Light_bonbon_effect", "Light_coin_effect", "Light_life_effect",

@@ -164,6 +164,7 @@ public partial class LevelController
     private void FindPanels()
     {
         TutoCanvas = sceneName == "1-1" ? Under(PlayerUI, "Tuto Canvas") : null;
+        tutoScript = TutoCanvas?.GetComponent<Tutorial_script>();
         DisplayCanvas = Under(PlayerUI, "Display Canvas");
         SwipeCanvas = Under(PlayerUI, "Swipe Canvas");
         TextCanvas = Under(PlayerUI, "Text Canvas");

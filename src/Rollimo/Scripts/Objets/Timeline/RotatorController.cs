@@ -41,7 +41,7 @@ public sealed class RotatorController : TimelinePart
         switch (rotationType)
         {
             case RotationType.PingPong:
-                RunFourPhaseCycle(startRotation, endRotation, SetPose);
+                if (loopTime > 0f) SetPose(FourPhasePose(startRotation, endRotation));
                 break;
             case RotationType.StartStop:
                 StepCycle();

@@ -28,6 +28,6 @@ public sealed class RotatorControllerCustom : TimelinePart
     public override void FixedUpdate()
     {
         if (!ReadClock()) return;
-        RunFourPhaseCycle(startRotation, endRotation, e => Transform.LocalEulerAngles = e);
+        if (loopTime > 0f) Transform.LocalEulerAngles = FourPhasePose(startRotation, endRotation);
     }
 }

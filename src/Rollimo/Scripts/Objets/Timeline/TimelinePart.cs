@@ -78,34 +78,30 @@ public abstract class TimelinePart : Behaviour
         return loop * fraction;
     }
 
-    /// <summary>The four-phase cycle, shared by rotators and translators.</summary>
-    protected void RunFourPhaseCycle(Vector3 start, Vector3 end, Action<Vector3> setPose)
+    /// <summary>The pose of the four-phase cycle at this step, shared by rotators and translators.</summary>
+    protected Vector3 FourPhasePose(Vector3 start, Vector3 end)
     {
-        if (loopTime <= 0f) return;
         float p = PhaseTime();
         float step = Time.FixedDeltaTime;
         if (p < W1)
         {
-            setPose(start);
             tAller = tRetour = 0f;
+            return start;
         }
-        else if (p < W1 + D1)
+        if (p < W1 + D1)
         {
             tRetour = 0f;
             tAller += step;
-            setPose(Vector3.Lerp(start, end, Weight(tAller, D1)));
+            return Vector3.Lerp(start, end, Weight(tAller, D1));
         }
-        else if (p < W1 + D1 + W2)
+        if (p < W1 + D1 + W2)
         {
             tAller = tRetour = 0f;
-            setPose(end);
+            return end;
         }
-        else
-        {
-            tAller = 0f;
-            tRetour += step;
-            setPose(Vector3.Lerp(end, start, Weight(tRetour, D2)));
-        }
+        tAller = 0f;
+        tRetour += step;
+        return Vector3.Lerp(end, start, Weight(tRetour, D2));
     }
 
     protected float Weight(float t, float duration) =>

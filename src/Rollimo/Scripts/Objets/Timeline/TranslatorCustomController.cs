@@ -29,6 +29,6 @@ public sealed class TranslatorCustomController : TimelinePart
     {
         if (!ReadClock() || endTarget == null || moveObject == null) return;
         // The target is read every step, so it may itself be moved by the level.
-        RunFourPhaseCycle(positionStart, endTarget.Transform.LocalPosition, p => moveObject.Transform.LocalPosition = p);
+        if (loopTime > 0f) moveObject.Transform.LocalPosition = FourPhasePose(positionStart, endTarget.Transform.LocalPosition);
     }
 }

@@ -26,6 +26,6 @@ public sealed class TriggerController : TimelinePart
     public override void FixedUpdate()
     {
         if (!ReadClock() || endTarget == null || moveObject == null) return;
-        RunFourPhaseCycle(positionStart, endTarget.Transform.LocalPosition, p => moveObject.Transform.LocalPosition = p);
+        if (loopTime > 0f) moveObject.Transform.LocalPosition = FourPhasePose(positionStart, endTarget.Transform.LocalPosition);
     }
 }
