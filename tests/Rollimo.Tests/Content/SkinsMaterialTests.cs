@@ -25,8 +25,6 @@ public class SkinsMaterialTests
             Assert.Equal(SkinsCanvas.Height, m.MainTexture.Height);
             for (int i = 3; i < m.MainTexture.Pixels.Length; i += 4) Assert.Equal(255, m.MainTexture.Pixels[i]);
         }
-        Assert.Null(t.Host.Resources.Load<Material>("Skins/Materials/Skins/0"));
-        Assert.Null(t.Host.Resources.Load<Material>("Skins/Materials/Skins/" + (SkinsArt.Count + 1)));
     }
 
     [Fact]
@@ -87,12 +85,15 @@ public class SkinsMaterialTests
     }
 
     [Fact]
-    public void Loading_the_whole_folder_gives_every_skin_in_id_order()
+    public void The_folder_holds_exactly_the_catalogue_and_loads_in_id_order()
     {
-        using var t = new TempHost();
+        using var t = new TempHost(withGame: false);
+        SkinsArt.Register(t.Host.Resources);
+        Assert.Equal(SkinsArt.Count, t.Host.Resources.Paths.Count(p => p.StartsWith(SkinsArt.MaterialFolder + "/", StringComparison.Ordinal)));
+        Assert.False(t.Host.Resources.Exists("Skins/Materials/Skins/0"));
+        Assert.False(t.Host.Resources.Exists("Skins/Materials/Skins/" + (SkinsArt.Count + 1)));
         var all = SkinsArt.LoadAll(t.Host.Resources);
         Assert.Equal(Enumerable.Range(1, SkinsArt.Count).Select(i => i.ToString()), all.Select(m => m.Name));
-        Assert.Equal(SkinsArt.Count, t.Host.Resources.Paths.Count(p => p.StartsWith(SkinsArt.MaterialFolder + "/", StringComparison.Ordinal)));
     }
 
     // 8 × 4 average colours: the look as a player sees it from across the shop.
