@@ -77,6 +77,7 @@ public sealed class MenuKit : IDisposable
         Game.SaveLevel(session, level, lollipops, new List<BonbonData>());
         Game.nextSceneName = "MainMenu";
         Host.Scenes.Load("Loading");
+        WaitForScene("Loading", 2f);
         WaitForScene("MainMenu");
     }
 
@@ -86,6 +87,7 @@ public sealed class MenuKit : IDisposable
         Game.finishLevel = false;
         Game.nextSceneName = "MainMenu";
         Host.Scenes.Load("Loading");
+        WaitForScene("Loading", 2f);
         WaitForScene("MainMenu");
     }
 
