@@ -25,6 +25,7 @@ internal sealed class CommandLine
           --ads=none|test|fail      which ad network stands in on the desktop (default none)
           --headless --frames N     run N frames without a window, then exit
           --seed N                  seed of the game's random numbers
+          --msaa 0|2|4              multisampling of the window (default 4)
           -h, --help                show this help
         """;
 
@@ -39,6 +40,7 @@ internal sealed class CommandLine
     public bool FullScreen;
     public string Ads = "none";
     public int Seed = Environment.TickCount;
+    public int Msaa = -1;
     public bool SeedGiven;
     public bool Help;
 
@@ -80,6 +82,10 @@ internal sealed class CommandLine
                     if (!int.TryParse(Value(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out c.Seed))
                         return Fail(out error, "--seed expects a whole number");
                     c.SeedGiven = true;
+                    break;
+                case "--msaa":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out c.Msaa) || c.Msaa is not (0 or 2 or 4))
+                        return Fail(out error, "--msaa expects 0, 2 or 4");
                     break;
                 case "--size":
                     if (!TryParseSize(Value(), out c.Width, out c.Height))

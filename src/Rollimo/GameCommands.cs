@@ -9,9 +9,19 @@ internal static class GameCommands
     public static int Run(CommandLine cmd, HostOptions options) => cmd.Command switch
     {
         "validate" => LevelValidator.Run(Console.Out),
-        "bench" => Content.Bench.Run(cmd.Arguments.Count > 0 ? cmd.Arguments[0] : null, Array.Empty<string>()),
+        "bench" => Content.Bench.Run(cmd.Arguments.Count > 0 ? cmd.Arguments[0] : null, BenchArguments(cmd)),
+        "autoplay" => Autopilot.Run(cmd.Arguments.Count > 0 ? cmd.Arguments[0] : "1-1", options),
         _ => NotYet(cmd.Command),
     };
+
+    /// <summary>The options the benchmark reads for itself.</summary>
+    private static string[] BenchArguments(CommandLine cmd)
+    {
+        var args = new List<string>();
+        if (cmd.Frames > 0) args.AddRange(new[] { "--frames", cmd.Frames.ToString(System.Globalization.CultureInfo.InvariantCulture) });
+        if (cmd.Msaa >= 0) args.AddRange(new[] { "--msaa", cmd.Msaa.ToString(System.Globalization.CultureInfo.InvariantCulture) });
+        return args.ToArray();
+    }
 
     private static int NotYet(string command)
     {

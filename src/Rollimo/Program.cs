@@ -38,6 +38,7 @@ internal static class Program
             Seed = cmd.Seed,
         };
         options.Extra["ads"] = cmd.Ads;
+        if (cmd.Msaa >= 0) options.Msaa = cmd.Msaa;
 
         try
         {

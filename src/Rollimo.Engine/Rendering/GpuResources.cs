@@ -115,43 +115,18 @@ internal sealed unsafe class GpuResources : IDisposable
         return new MeshEntry { Parts = parts, Version = mesh.Version };
     }
 
-    // Walks the triangles, giving each part its own compact vertex list, and starts a new part
-    // whenever the next triangle would overflow 16-bit indices.
     private static RlMesh[] UploadSubMesh(Mesh mesh, int[] tris)
     {
-        if (tris.Length == 0) return Array.Empty<RlMesh>();
-        var result = new List<RlMesh>(1);
-        var remap = new Dictionary<int, int>();
-        var order = new List<int>();
-        var indices = new List<int>();
-        for (int i = 0; i + 2 < tris.Length; i += 3)
-        {
-            int fresh = 0;
-            for (int k = 0; k < 3; k++) if (!remap.ContainsKey(tris[i + k])) fresh++;
-            if (order.Count + fresh > MaxVerticesPerPart)
-            {
-                result.Add(Build(mesh, order, indices));
-                remap.Clear(); order.Clear(); indices.Clear();
-            }
-            for (int k = 0; k < 3; k++)
-            {
-                int src = tris[i + k];
-                if (!remap.TryGetValue(src, out int dst))
-                {
-                    dst = order.Count;
-                    remap[src] = dst;
-                    order.Add(src);
-                }
-                indices.Add(dst);
-            }
-        }
-        if (indices.Count > 0) result.Add(Build(mesh, order, indices));
-        return result.ToArray();
+        var parts = MeshParts.Split(tris, MaxVerticesPerPart);
+        var result = new RlMesh[parts.Count];
+        for (int i = 0; i < parts.Count; i++) result[i] = Build(mesh, parts[i]);
+        return result;
     }
 
-    private static RlMesh Build(Mesh mesh, List<int> order, List<int> indices)
+    private static RlMesh Build(Mesh mesh, MeshParts.Part part)
     {
-        var m = new RlMesh(order.Count, indices.Count / 3);
+        var order = part.SourceVertices;
+        var m = new RlMesh(order.Length, part.Indices.Length / 3);
         m.AllocVertices();
         m.AllocNormals();
         m.AllocTexCoords();
@@ -160,14 +135,14 @@ internal sealed unsafe class GpuResources : IDisposable
         var normals = m.NormalsAs<Vector3>();
         var uv = m.TexCoordsAs<Vector2>();
         var idx = m.IndicesAs<ushort>();
-        for (int i = 0; i < order.Count; i++)
+        for (int i = 0; i < order.Length; i++)
         {
             int src = order[i];
             verts[i] = mesh.Vertices[src];
             normals[i] = src < mesh.Normals.Length ? mesh.Normals[src] : Vector3.UnitY;
             uv[i] = src < mesh.Uv.Length ? mesh.Uv[src] : Vector2.Zero;
         }
-        for (int i = 0; i < indices.Count; i++) idx[i] = (ushort)indices[i];
+        part.Indices.AsSpan().CopyTo(idx);
         Raylib.UploadMesh(ref m, false);
         return m;
     }

@@ -90,7 +90,25 @@ public sealed class MeshRenderer : Behaviour
 
     internal RenderWorld World => Host.Services.Get<RenderWorld>();
 
-    internal IInterpolatedBody Body { get; private set; }
+    // The body this renderer moves with, looked up again whenever components or parents change
+    // (a body can be added at run time to make a piece fall).
+    private IInterpolatedBody _body;
+    private int _bodyLookupVersion = -1;
+
+    internal IInterpolatedBody Body
+    {
+        get
+        {
+            int version = Host.HierarchyVersion;
+            if (version != _bodyLookupVersion)
+            {
+                _bodyLookupVersion = version;
+                _body = GetComponentInParent<IInterpolatedBody>();
+                if (_body is not Behaviour) _body = null;
+            }
+            return _body;
+        }
+    }
 
     /// <summary>The world-space centre and radius of the drawn mesh.</summary>
     public void GetWorldBounds(out Vector3 centre, out float radius)
@@ -124,8 +142,6 @@ public sealed class MeshRenderer : Behaviour
 
     public override void OnEnable()
     {
-        Body = GetComponentInParent<IInterpolatedBody>();
-        if (Body is not Behaviour) Body = null;
         RenderWorld.AddOnce(World.Renderers, this);
         if (_static) World.StaticDirty = true;
     }

@@ -8,6 +8,13 @@ namespace Rollimo.Engine.Rendering;
 /// </summary>
 public static partial class Meshes
 {
+    /// <summary>
+    /// Segments for a round shape drawn with <paramref name="full"/> segments at the default detail,
+    /// scaled by the quality's level-of-detail bias (2 is full detail, 1 half, never under a minimum).
+    /// </summary>
+    public static int Segments(int full, float lodBias, int minimum = 6) =>
+        Math.Max(minimum, (int)MathF.Round(full * Math.Clamp(lodBias * 0.5f, 0.25f, 1.5f)));
+
     /// <summary>A box of the given full side lengths. With <paramref name="uvPerUnit"/> &gt; 0 the
     /// texture repeats that many times per unit of length, so long planks keep an even wood grain.</summary>
     public static Mesh Box(Vector3 size, float uvPerUnit = 0f) => RoundedBox(size, 0f, 0, uvPerUnit, "box");

@@ -3,7 +3,8 @@ using System.Numerics;
 namespace Rollimo.Engine.Rendering;
 
 /// <summary>
-/// The look of one host's world: sun, ambient, fog and quality. A plain object the game sets up
+/// The look of one host's world: sun, ambient, fog, the font for baked text. (Resolution scale,
+/// multisampling, frame pacing and detail are the host's <see cref="Quality"/>.) A plain object the game sets up
 /// (<c>host.Services.Get&lt;RenderSettings&gt;()</c>); the render system reads it every frame, so a
 /// change shows at once. Headless hosts keep one too, and simply never draw.
 /// </summary>
@@ -34,21 +35,15 @@ public sealed class RenderSettings
     /// <summary>Distance from the camera where the fog begins.</summary>
     public float FogStart { get; set; } = 6f;
 
-    /// <summary>The fraction of the window's resolution the 3D view is drawn at, 0.25..1, then scaled up.</summary>
-    public float RenderScale { get; set; } = 1f;
-
-    /// <summary>Level of detail for round meshes: 1 is the full tessellation, lower values use fewer segments.</summary>
-    public float Lod { get; set; } = 1f;
-
     /// <summary>A TrueType font for text baked into textures and 3D labels; null uses raylib's built-in font.</summary>
     public string FontPath { get; set; }
 
     /// <summary>Extra code points the font must carry beyond ASCII and Latin-1 (typographic quotes, ∞ …).</summary>
     public string ExtraGlyphs { get; set; } = "’‘“”…–—∞€★✓";
 
+    /// <summary>Copies of one mesh and material at least this many are drawn in one instanced call.</summary>
+    public int InstancingThreshold { get; set; } = 3;
+
     /// <summary>Draws merged static geometry and instanced copies; off only to compare costs.</summary>
     public bool Batching { get; set; } = true;
-
-    /// <summary>Segments for a round shape of <paramref name="full"/> segments at the current level of detail.</summary>
-    public int Segments(int full, int minimum = 6) => Math.Max(minimum, (int)MathF.Round(full * Math.Clamp(Lod, 0.1f, 2f)));
 }

@@ -22,6 +22,13 @@ public sealed unsafe partial class RenderSystem
             case CameraClear.SolidColor:
                 Raylib.ClearBackground(Conversions.ToRaylib(camera.BackgroundColor));
                 break;
+            case CameraClear.DepthOnly:
+                // A clear with colour writes masked off empties the depth buffer only.
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+                break;
         }
 
         var fog = camera.FogColor(_settings);

@@ -13,7 +13,6 @@ namespace Rollimo.Engine.Rendering;
 /// </summary>
 public sealed unsafe partial class RenderSystem : IDisposable
 {
-    private const int InstanceThreshold = 3;
     private const int TrimEveryFrames = 300;
     private const int IdleFramesBeforeFree = 600;
 
@@ -25,7 +24,7 @@ public sealed unsafe partial class RenderSystem : IDisposable
     private readonly List<Camera> _cameras = new(4);
     private readonly Vector4[] _shadowDiscs = new Vector4[LitShaderSource.MaxBlobShadows];
     private readonly float[] _shadowStrengths = new float[LitShaderSource.MaxBlobShadows];
-    private readonly List<BlobShadow> _shadowPick = new(8);
+    private readonly List<GroundShadow> _shadowPick = new(8);
     private readonly List<StaticBatch> _previousBatches = new();
     private Matrix4x4[] _instances = new Matrix4x4[64];
     private LitShader _single, _instanced;
@@ -128,6 +127,8 @@ public sealed unsafe partial class RenderSystem : IDisposable
         if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
         _target = Raylib.LoadRenderTexture(w, h);
         Raylib.SetTextureFilter(_target.Texture, Raylib_cs.TextureFilter.Bilinear);
+        // Clamped, or the scaled-up picture borrows a row from its opposite edge.
+        Raylib.SetTextureWrap(_target.Texture, TextureWrap.Clamp);
     }
 
     private void ApplyFramePacing()

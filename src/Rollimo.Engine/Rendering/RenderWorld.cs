@@ -12,7 +12,7 @@ public sealed class RenderWorld
     internal readonly List<Camera> Cameras = new();
     internal readonly List<ParticleEffect> Particles = new();
     internal readonly List<TextMesh> Labels = new();
-    internal readonly List<BlobShadow> Shadows = new();
+    internal readonly List<GroundShadow> Shadows = new();
     internal readonly StaticBatches Batches = new();
 
     /// <summary>Set when a static renderer comes or goes; the merged meshes are rebuilt before the next draw.</summary>

@@ -3,6 +3,7 @@ using Rollimo.Engine.Audio;
 using Rollimo.Engine.Platform;
 using Rollimo.Engine.UI;
 using System.Numerics;
+using Rollimo.Tests.Level;
 using Rollimo.Tests.TestSupport;
 using Xunit;
 
@@ -29,7 +30,6 @@ public class AdsTests
                 h.Templates.Instantiate(AudioManager.MusicManagerName);
                 AdManagerContent.EnsurePersistentObjects(h);
                 if (receiver == "WallController") h.CreateObject("WallController").AddComponent<WallController>();
-                if (receiver == "LevelManager") h.CreateObject("LevelManager").AddComponent<LevelReceiver>();
                 Canvas panel = UiFactory.Canvas(h, "Throw panel");
                 SceneObject button = h.Templates.Instantiate(AdManagerContent.AdButtonTemplate, panel.Transform);
                 button.GetComponent<RectTransform>().Set(UiFactory.Center, UiFactory.Center, Vector2.Zero, new Vector2(330f, 120f));
@@ -44,7 +44,6 @@ public class AdsTests
         public AutopromoController Autopromo => T.Host.Find("AutopromoManager").GetComponent<AutopromoController>();
         public RewardedAdsButton Button => T.Host.Find(ButtonPath).GetComponent<RewardedAdsButton>();
         public List<string> WallRewards => Log.Where(l => l.StartsWith("Wall : ad finished (")).Select(l => l[20..^1]).ToList();
-        public List<string> LevelRewards => T.Host.Find("LevelManager")?.GetComponent<LevelReceiver>().got;
         public PlaybackChannel Music => T.Host.Find(AudioManager.MusicManagerName).GetComponent<AudioManager>().GetAudioSource("music-magicClock");
         public IReadOnlyList<string> Log => T.Host.Log.Lines;
         public float Now => T.Host.Time.UnscaledTime;
@@ -75,18 +74,6 @@ public class AdsTests
     }
 
     public readonly record struct HostLike(Rollimo.Engine.Hosting.HeadlessHost Host);
-
-    /// <summary>Stands in for the level's controller on "LevelManager": it only notes the rewards it is handed.</summary>
-    public sealed class LevelReceiver : Behaviour
-    {
-        public readonly List<string> got = new();
-
-        public void FinishAd(string status)
-        {
-            got.Add(status);
-            Time.TimeScale = 1f;
-        }
-    }
 
     [Fact]
     public void Without_a_network_the_button_offers_play_within_the_check_and_the_video_pays_the_reward()
@@ -120,6 +107,29 @@ public class AdsTests
         Assert.DoesNotContain(s.Log, l => l.StartsWith("Event : "));
         // After the video a new load is tried, so a network that comes back brings real ads back.
         Assert.Equal(1, s.Count("AD IS LOADING"));
+    }
+
+    [Fact]
+    public void A_button_rechecks_while_the_ad_loads_and_stops_when_its_panel_hides()
+    {
+        using var s = new AdScene(ads: "test", tune: n => ((AdsTestNetwork)n).LoadDelaySeconds = 4);
+        s.Button.checkAd();
+        s.T.Host.RunFor(3.2f);
+        Assert.False(s.PlayLook);
+        Assert.Equal(2, s.Count("TEMPORIZE AD BUTTON"));
+
+        // The ad arrives at 4 s; the next re-check offers it.
+        Assert.True(s.T.Host.RunUntil(() => s.PlayLook, maxSeconds: 2f));
+        Assert.True(s.Ads.adLoaded);
+
+        // A panel hidden while its button still waits leaves no check running behind it.
+        using var hidden = new AdScene(ads: "test", tune: n => ((AdsTestNetwork)n).LoadDelaySeconds = 30);
+        hidden.Button.checkAd();
+        hidden.T.Host.RunFor(1.5f);
+        hidden.Button.stopCheckAd();
+        int checks = hidden.Count("CHECK AD BUTTON");
+        hidden.T.Host.RunFor(5f);
+        Assert.Equal(checks, hidden.Count("CHECK AD BUTTON"));
     }
 
     [Fact]
@@ -163,26 +173,40 @@ public class AdsTests
     }
 
     [Fact]
-    public void An_ad_closed_early_still_pays_its_reward()
+    public void An_ad_closed_early_in_a_level_still_gives_the_lives_back()
     {
-        using var s = new AdScene(ads: "test", receiver: "LevelManager", context: "level", status: "life");
-        Assert.True(s.T.Host.RunUntil(() => s.Ads.adLoaded, maxSeconds: 3f));
-        s.CheckThenPress();
-        var ad = Assert.IsType<AdsTestRewardedAd>(s.Ads._rewardedAd);
-        Assert.True(ad.IsShowing);
+        using var level = new LevelFixture(beforeLoad: t =>
+        {
+            t.Options.Extra["ads"] = "test";
+            using (t.Host.MakeCurrent()) AdManagerContent.EnsurePersistentObjects(t.Host);
+        });
+        level.Play();
+        level.Level.lives = 1;
+        AdManager ads = level.Host.Find("AdManager").GetComponent<AdManager>();
+        Assert.True(level.Host.RunUntil(() => ads.adLoaded, maxSeconds: 3f));
 
-        Assert.NotNull(s.T.Host.Find(AdsTestVideoOverlay.ObjectName));
+        // What the life panel's ad button does: pause the level, then ask for the ad.
+        level.Level.ShowAd();
+        using (level.Host.MakeCurrent()) ads.ShowAd("level", "life");
+        level.Host.Step(2);
+        Assert.True(Assert.IsType<AdsTestRewardedAd>(ads._rewardedAd).IsShowing);
+        Assert.NotNull(level.Host.Find(AdsTestVideoOverlay.ObjectName));
+        // Another request while the ad is on screen (a key, a second button) is not served again.
+        using (level.Host.MakeCurrent()) ads.ShowAd("level", "life");
+        Assert.Contains(level.Host.Log.Lines, l => l.EndsWith("ignored: one is already being served."));
 
-        s.T.Host.RunFor(1f);
-        s.T.Host.Click(AdsTestVideoOverlay.ObjectName + "/Close");
-        s.T.Host.Step(2);
-        Assert.Null(s.T.Host.Find(AdsTestVideoOverlay.ObjectName));
+        level.Host.RunFor(1f);
+        level.Host.Click(AdsTestVideoOverlay.ObjectName + "/Close");
+        level.Host.Step(2);
 
-        Assert.Equal(["life"], s.LevelRewards);
-        Assert.Equal(1, s.Count("Event : " + GPGSIds.event_visionnages_pub_vies));
-        Assert.Equal(0, s.Count("Rewarded ad granted a reward: 1 Reward"));
+        Assert.Null(level.Host.Find(AdsTestVideoOverlay.ObjectName));
+        Assert.Equal(5, level.Level.lives);
+        Assert.Equal(1f, level.Host.Time.TimeScale);
+        var log = level.Host.Log.Lines;
+        Assert.Single(log, l => l == "Event : " + GPGSIds.event_visionnages_pub_vies);
+        Assert.DoesNotContain(log, l => l.StartsWith("Rewarded ad granted a reward"));
         // The next ad is on its way at once.
-        Assert.True(s.Ads.adIsLoading);
+        Assert.True(ads.adIsLoading);
     }
 
     [Theory]

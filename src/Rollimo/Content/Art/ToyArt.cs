@@ -23,6 +23,7 @@ public static class ToyArt
     public const string ConfettiTexture = "Textures/Confetti";
 
     public const string BlockMesh = "Meshes/Block";
+    public const string CandyMesh = "Meshes/Candy";
     public const string BallMesh = "Meshes/Ball";
 
     /// <summary>Paints available as "Materials/Paint/&lt;name&gt;".</summary>
@@ -30,7 +31,7 @@ public static class ToyArt
 
     public static void Register(Resources resources)
     {
-        resources.Register(WoodTexture, () => Textures.WoodGrain(256, ToyPalette.WoodLight, ToyPalette.WoodDark, seed: 3));
+        resources.Register(WoodTexture, () => Textures.WoodGrain(256, ToyPalette.WoodLight, ToyPalette.WoodDark, seed: 3, rings: 14f));
         resources.Register(FloorTexture, () => Textures.Boards(256, 4, ToyPalette.FloorLight, ToyPalette.FloorDark, seed: 9));
         resources.Register(BallTexture, () => BallPicture());
         resources.Register(ConfettiTexture, () => Textures.SoftDisc(32, 0.7f));
@@ -56,6 +57,7 @@ public static class ToyArt
 
         resources.Register(BlockMesh, () => Meshes.RoundedBox(Vector3.One, 0.08f, 3));
         resources.Register(BallMesh, () => Meshes.Sphere(0.5f, 32, 20));
+        resources.Register(CandyMesh, () => Meshes.Torus(0.07f, 0.035f, 20, 10));
     }
 
     public static Material Paint(Resources resources, string name) => resources.Load<Material>(PaintPrefix + name);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rollimo.Engine;
+using Rollimo.Engine.Physics;
 
 namespace Rollimo.Content.Scenes;
 
@@ -10,11 +11,13 @@ internal sealed class SandboxFollowCamera : Behaviour
     public Vector3 Offset = new(0.6f, 1.9f, 3.4f);
     public float Smoothing = 4f;
     private Vector3 _focus;
+    private PhysicsBody _body;
 
     public override void Start()
     {
         if (Target == null) return;
-        _focus = Target.Position;
+        _body = Target.SceneObject.GetComponent<PhysicsBody>();
+        _focus = TargetPosition();
         Place();
     }
 
@@ -22,9 +25,12 @@ internal sealed class SandboxFollowCamera : Behaviour
     {
         if (Target == null) return;
         float k = 1f - MathF.Exp(-Smoothing * Time.DeltaTime);
-        _focus = Vector3.Lerp(_focus, Target.Position, k);
+        _focus = Vector3.Lerp(_focus, TargetPosition(), k);
         Place();
     }
+
+    // Where the ball is drawn this frame (between physics steps), so it sits still on screen.
+    private Vector3 TargetPosition() => _body != null ? _body.InterpolatedPosition(Host.InterpolationAlpha) : Target.Position;
 
     private void Place()
     {

@@ -23,7 +23,7 @@ public static class PersoTemplate
 
     private static SceneObject Build(Host host)
     {
-        int seg = host.Services.Get<RenderSettings>().Segments(28);
+        int seg = Meshes.Segments(28, host.Quality.LodBias);
         SceneObject root = host.CreateObject("PERSO");
         SceneObject figure = host.CreateObject("Figure", root.Transform);
         SceneObject toy = host.CreateObject("Toy", figure.Transform);

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Reflection;
 using Rollimo.Engine;
 using Rollimo.Engine.Platform;
 
@@ -13,9 +12,10 @@ public partial class AdManager
 
     private Sequence _retry;
     private bool _videoPlaying;
+    private bool _adShowing;
 
-    /// <summary>True while a request is being served by a retry or the self-promotion video.</summary>
-    public bool IsServingRequest => (_retry != null && !_retry.IsDone) || _videoPlaying;
+    /// <summary>True while a request is being served: a retry pending, an ad or the self-promotion video on screen.</summary>
+    public bool IsServingRequest => (_retry != null && !_retry.IsDone) || _videoPlaying || _adShowing;
 
     public void ShowAd(string context2, string status2)
     {
@@ -44,6 +44,7 @@ public partial class AdManager
             Log.Info("SHOW AD.");
             autopromo = false;
             countShow = 0;
+            _adShowing = true;
             _rewardedAd.Show(reward => Log.Info(string.Format("Rewarded ad granted a reward: {0} {1}", reward.Amount, reward.Type)));
             return;
         }
@@ -102,6 +103,7 @@ public partial class AdManager
         ad.OnAdFullScreenContentClosed += () =>
         {
             Log.Info("AD FINISHED");
+            _adShowing = false;
             // Closing pays the reward, whether or not the network counted the ad as watched.
             if (DispatchReward()) UpdateEvents(status);
             autopromo = false;
@@ -111,6 +113,7 @@ public partial class AdManager
         ad.OnAdFullScreenContentFailed += error =>
         {
             Log.Error("App open ad failed to open full screen content with error : " + error);
+            _adShowing = false;
             DestroyAd();
             StartSequence(ReloadAfterFailure());
         };
@@ -133,21 +136,9 @@ public partial class AdManager
             wall.FinishAd(status);
             return true;
         }
-        return CallFinishAd(Find("LevelManager"));
-    }
-
-    // The level's controller is reached through its FinishAd(string) operation, whichever
-    // component of "LevelManager" carries it.
-    private bool CallFinishAd(SceneObject receiver)
-    {
-        if (receiver == null) return false;
-        foreach (Behaviour component in receiver.GetComponents<Behaviour>())
-        {
-            MethodInfo finishAd = component.GetType().GetMethod("FinishAd", BindingFlags.Public | BindingFlags.Instance, null, [typeof(string)], null);
-            if (finishAd == null) continue;
-            finishAd.Invoke(component, [status]);
-            return true;
-        }
-        return false;
+        LevelController level = Find("LevelManager")?.GetComponent<LevelController>();
+        if (level == null) return false;
+        level.FinishAd(status);
+        return true;
     }
 }

@@ -122,6 +122,8 @@ public partial class AdManager : Behaviour
     {
         if (_rewardedAd == null) return;
         Log.Info("DESTROY AD");
+        // A destroyed ad raises nothing more, so nothing is on screen any longer.
+        _adShowing = false;
         _rewardedAd.Destroy();
         _rewardedAd = null;
         adLoaded = false;

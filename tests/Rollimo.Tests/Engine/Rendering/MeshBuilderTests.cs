@@ -160,6 +160,13 @@ public class MeshBuilderTests
         Assert.Throws<ArgumentException>(() => m.SetTriangles(new[] { 0, 1 }, 0));
     }
 
+    [Theory]
+    [InlineData(2f, 24)]
+    [InlineData(1f, 12)]
+    [InlineData(0f, 6)]
+    [InlineData(8f, 36)]
+    public void DetailBiasScalesRoundShapes(float lodBias, int expected) => Assert.Equal(expected, Meshes.Segments(24, lodBias));
+
     private static void AssertFacing(Mesh mesh, Vector3 up)
     {
         var t = mesh.Triangles;

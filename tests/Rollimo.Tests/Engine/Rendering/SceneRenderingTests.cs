@@ -1,10 +1,14 @@
 using System.Numerics;
 using Rollimo.Engine;
+using Rollimo.Engine.Physics;
 using Rollimo.Engine.Rendering;
 using Rollimo.Tests.TestSupport;
 using Xunit;
 
 namespace Rollimo.Tests.Engine.Rendering;
+
+// The engine's shadow, not the game component of the same name that keeps the shadow object under the ball.
+using GroundShadow = Rollimo.Engine.Rendering.GroundShadow;
 
 /// <summary>The rendering components as a headless host sees them: registration, screen mapping, shadows.</summary>
 public class SceneRenderingTests
@@ -20,7 +24,7 @@ public class SceneRenderingTests
             thing.AddComponent<MeshRenderer>(r => r.Mesh = Meshes.Box(Vector3.One));
             thing.AddComponent<ParticleEffect>();
             thing.AddComponent<TextMesh>(l => l.Text = "hi");
-            thing.AddComponent<BlobShadow>();
+            thing.AddComponent<GroundShadow>();
             host.CreateObject("Eye").AddComponent<Camera>();
         });
         var world = t.Host.Services.Get<RenderWorld>();
@@ -86,12 +90,12 @@ public class SceneRenderingTests
     public void BlobShadowFindsTheGroundAndFadesWithHeight()
     {
         using var t = new TempHost(withGame: false);
-        BlobShadow shadow = null;
+        GroundShadow shadow = null;
         t.LoadScene("shadow", host =>
         {
             var ball = host.CreateObject("Ball");
             ball.Transform.Position = new Vector3(1, 0.125f, 2);
-            shadow = ball.AddComponent<BlobShadow>(s => { s.MaxHeight = 2f; s.FallbackGroundHeight = 0f; });
+            shadow = ball.AddComponent<GroundShadow>(s => { s.MaxHeight = 2f; s.FallbackGroundHeight = 0f; });
         });
         t.Host.Step(1);
         Assert.True(shadow.HasGround);
@@ -113,6 +117,36 @@ public class SceneRenderingTests
         t.Host.Step(1);
         Assert.True(shadow.HasGround);
         Assert.Equal(2.5f, shadow.GroundPoint.Y);
+    }
+
+    [Fact]
+    public void FallingBodyIsDrawnBetweenItsLastTwoStepsWithItsChildren()
+    {
+        using var t = new TempHost(withGame: false);
+        SceneObject crate = null;
+        MeshRenderer own = null, child = null;
+        t.LoadScene("fall", host =>
+        {
+            crate = host.CreateObject("Crate");
+            crate.Transform.Position = new Vector3(0, 10, 0);
+            own = crate.AddComponent<MeshRenderer>(r => r.Mesh = Meshes.Box(Vector3.One));
+            var lid = host.CreateObject("Lid", crate.Transform);
+            lid.Transform.LocalPosition = new Vector3(0, 0.6f, 0);
+            child = lid.AddComponent<MeshRenderer>(r => r.Mesh = Meshes.Box(Vector3.One));
+        });
+        // A body added at run time, as a piece that starts to fall.
+        crate.AddComponent<PhysicsBody>(b => b.AddComponent<BoxCollider>());
+        t.Host.RunFor(0.5f);
+
+        var now = crate.Transform.Position;
+        var latest = own.GetRenderMatrix(1f).Translation;
+        var before = own.GetRenderMatrix(0f).Translation;
+        Assert.True(Vector3.Distance(now, latest) < 1e-4f);
+        Assert.True(before.Y > latest.Y + 1e-3f, $"before {before}, latest {latest}");
+        var half = own.GetRenderMatrix(0.5f).Translation;
+        Assert.Equal((before.Y + latest.Y) / 2, half.Y, 3);
+        // The lid keeps its place on the crate at every in-between pose.
+        Assert.Equal(half.Y + 0.6f, child.GetRenderMatrix(0.5f).Translation.Y, 3);
     }
 
     [Fact]

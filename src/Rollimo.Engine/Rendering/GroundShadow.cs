@@ -1,13 +1,15 @@
 using System.Numerics;
+using Rollimo.Engine.Physics;
 
 namespace Rollimo.Engine.Rendering;
 
 /// <summary>
 /// A soft round shadow under its object, laid on whatever surface lies below it. The ground is
-/// found with a downward ray every frame (headless too); the shadow shrinks and fades as the
-/// object rises and vanishes past <see cref="MaxHeight"/>.
+/// found with a downward ray through the physics world every frame (headless too), passing through
+/// the object itself and triggers; the shadow widens and fades as the object rises and vanishes
+/// past <see cref="MaxHeight"/>.
 /// </summary>
-public sealed class BlobShadow : Behaviour
+public sealed class GroundShadow : Behaviour
 {
     /// <summary>Radius on the ground when the object touches it.</summary>
     public float Radius { get; set; } = 0.16f;
@@ -18,10 +20,10 @@ public sealed class BlobShadow : Behaviour
     /// <summary>Heights above the ground at which the shadow has faded out.</summary>
     public float MaxHeight { get; set; } = 4f;
 
-    /// <summary>Used when nothing is hit below (or before physics exists): a flat ground at this height.</summary>
-    public float? FallbackGroundHeight { get; set; } = 0f;
+    /// <summary>When the ray finds nothing: a flat ground at this height, or none (null, the default).</summary>
+    public float? FallbackGroundHeight { get; set; }
 
-    /// <summary>Finds the ground under a point: returns the hit point or null. Set by the physics layer or a scene.</summary>
+    /// <summary>Replaces the physics ray: finds the ground under a point within a reach, or null.</summary>
     public Func<Vector3, float, Vector3?> GroundQuery { get; set; }
 
     public bool HasGround { get; private set; }
@@ -43,7 +45,7 @@ public sealed class BlobShadow : Behaviour
     public void Refresh()
     {
         var from = Transform.Position;
-        Vector3? hit = GroundQuery?.Invoke(from, MaxHeight);
+        Vector3? hit = GroundQuery != null ? GroundQuery(from, MaxHeight) : CastDown(from);
         if (hit == null && FallbackGroundHeight is float ground && from.Y >= ground - 0.01f)
             hit = new Vector3(from.X, ground, from.Z);
         if (hit is not Vector3 point || from.Y - point.Y > MaxHeight)
@@ -60,4 +62,7 @@ public sealed class BlobShadow : Behaviour
         // A higher object casts a wider, fainter blob.
         CurrentRadius = Radius * (1f + height * 0.35f);
     }
+
+    private Vector3? CastDown(Vector3 from) =>
+        Host.Physics.Raycast(from, -Vector3.UnitY, MaxHeight, out var hit, SceneObject) ? hit.point : null;
 }

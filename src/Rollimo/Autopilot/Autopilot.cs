@@ -1,0 +1,156 @@
+using System.Globalization;
+using System.Numerics;
+using Rollimo.Engine;
+using Rollimo.Engine.Hosting;
+
+namespace Rollimo;
+
+/// <summary>
+/// Plays a level headless the way a player would: only the four steering keys and the camera's
+/// heading. It rolls from pick-up to pick-up towards the next open checkpoint (side routes first,
+/// for their candies), waits for timed killers, steers around the others, and reports the run.
+/// </summary>
+public sealed partial class Autopilot
+{
+    public const float GameTimeLimit = 600f;
+
+    private readonly HeadlessHost _host;
+    private readonly string _level;
+    private readonly TextWriter _out;
+
+    private LevelController _levelScript;
+    private BallController _ball;
+    private SceneObject _rig;
+    private int _deaths;
+
+    /// <summary>When set, a line every quarter second: where the ball is, where it goes, what it holds.</summary>
+    public TextWriter Trace;
+    private bool _wasAlive = true;
+
+    public Autopilot(HeadlessHost host, string level, TextWriter output)
+    {
+        _host = host;
+        _level = level;
+        _out = output;
+    }
+
+    /// <summary>The autoplay command: 0 when the level was finished within the time limit.</summary>
+    public static int Run(string level, HostOptions options) => Run(level, options, Console.Out);
+
+    public static int Run(string level, HostOptions options, TextWriter output, TextWriter trace = null)
+    {
+        using var host = RollimoGame.CreateHeadless(options);
+        if (!host.Scenes.Exists(level))
+        {
+            output.WriteLine("autoplay: there is no level \"" + level + "\".");
+            return 2;
+        }
+        var pilot = new Autopilot(host, level, output) { Trace = trace };
+        var result = pilot.Play();
+        pilot.Report(result);
+        return result.Finished ? 0 : 1;
+    }
+
+    public AutopilotResult Play()
+    {
+        _host.LoadScene(_level);
+        _host.Step(2);
+        if (!Bind()) return Result(false, "the level has no ball or level manager");
+
+        // A saved attempt offers to resume: start afresh instead, like a player who wants all the candies.
+        if (_levelScript.ProgressCanvas != null && LevelUi.IsShown(_levelScript.ProgressCanvas))
+            _levelScript.ProgressCanvas.GetComponent<Progress_script>()?.RestartProgress();
+
+        while (_host.Time.Time < GameTimeLimit)
+        {
+            if (_levelScript == null || _levelScript.IsDestroyed) { if (!Bind()) { _host.Step(1); continue; } }
+            if (_levelScript.finished) return FinishRun();
+            if (LevelUi.IsShown(_levelScript.LifeCanvas)) { OutOfLives(); continue; }
+            Drive();
+            _host.Step(1);
+            CountDeaths();
+        }
+        ReleaseAll();
+        return Result(false, "time is up");
+    }
+
+    private bool Bind()
+    {
+        _levelScript = _host.Find("LevelManager")?.GetComponent<LevelController>();
+        _ball = _host.FindIncludingInactive("Ball")?.GetComponent<BallController>();
+        _rig = _host.FindIncludingInactive("Camera parent");
+        _wasAlive = true;
+        return _levelScript != null && _ball != null;
+    }
+
+    private void CountDeaths()
+    {
+        bool alive = _ball.SceneObject.ActiveSelf;
+        if (_wasAlive && !alive)
+        {
+            _deaths++;
+            var p = _ball.Transform.Position;
+            Trace?.WriteLine($"death {_deaths} at ({p.X:0.00},{p.Y:0.00},{p.Z:0.00}) t={_host.Time.Time:0.00}");
+        }
+        _wasAlive = alive;
+    }
+
+    // With no life left: pay with coins when the purse allows, else start the level again.
+    private void OutOfLives()
+    {
+        ReleaseAll();
+        var life = _levelScript.LifeCanvas.GetComponent<Life_script>();
+        if ((_levelScript.gameScript?.GetCoins() ?? 0) >= 5) life?.UseCoins();
+        else life?.RestartLevel();
+        _host.Step(2);
+    }
+
+    private AutopilotResult FinishRun()
+    {
+        ReleaseAll();
+        float finishedAt = _host.Time.Time;
+        var level = _levelScript;
+        _host.RunUntil(() => level.resultSaved, 120f);
+        // Let the coins pour, then refuse the bonus offer if it shows.
+        _host.RunUntil(() => LevelUi.IsShown(level.BonusPanel) || LevelUi.IsShown(level.Next) || level.Next?.Transform.LocalScale.X > 0.5f, 60f);
+        if (LevelUi.IsShown(level.BonusPanel)) level.CancelBonus();
+        _host.RunFor(1f);
+        return Result(true, "finished", finishedAt);
+    }
+
+    private AutopilotResult Result(bool finished, string why, float? at = null)
+    {
+        var l = _levelScript;
+        var th = l?.Thresholds ?? default;
+        return new AutopilotResult
+        {
+            Level = _level,
+            Finished = finished,
+            Reason = why,
+            Time = at ?? _host.Time.Time,
+            Candies = l?.nb_bonbons_pris ?? 0,
+            TotalCandies = l?.total_bonbons ?? 0,
+            Coins = l?.nb_coins_pris ?? 0,
+            TotalCoins = l?.total_coins ?? 0,
+            Lollipops = l == null ? 0 : th.Highest(l.nb_bonbons_pris),
+            Deaths = _deaths,
+        };
+    }
+
+    private void Report(AutopilotResult r)
+    {
+        var inv = CultureInfo.InvariantCulture;
+        _out.WriteLine(string.Format(inv, "autoplay {0}: {1} after {2:0.0} s of game time", r.Level, r.Finished ? "finished" : "not finished (" + r.Reason + ")", r.Time));
+        _out.WriteLine(string.Format(inv, "  candies {0} / {1}, coins {2} / {3}, lollipops {4}, deaths {5}",
+            r.Candies, r.TotalCandies, r.Coins, r.TotalCoins, r.Lollipops, r.Deaths));
+        var game = _host.Find("GameManager")?.GetComponent<GameManager>();
+        if (game == null) return;
+        var dash = r.Level.IndexOf('-');
+        var next = dash > 0 && int.TryParse(r.Level[(dash + 1)..], out int n) ? r.Level[..dash] + "-" + (n + 1).ToString(inv) : "";
+        var done = game.GetLevelProgress(r.Level);
+        _out.WriteLine(string.Format(inv, "  saved: {0} finished {1}, {2} lollipops; coins {3}", r.Level, done.finished ? "yes" : "no",
+            done.sucettes_level, game.GetCoins()));
+        if (next.Length > 0)
+            _out.WriteLine(string.Format(inv, "  saved: {0} opened {1}", next, game.GetLevelProgress(next).unlock ? "yes" : "no"));
+    }
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Rollimo.Engine;
+using Rollimo.Engine.UI;
+
+namespace Rollimo.Content.Templates;
+
+/// <summary>
+/// The pause panel of every level, placed under "PlayerUI" as "Pause Canvas": the piggy-bank and
+/// lollipop counters, continue / restart / settings / leave, and its own settings panel.
+/// </summary>
+public sealed class PauseMenuTemplate : IContent
+{
+    public const string Path = "PauseMenu";
+
+    private static readonly Color Card = Color.FromBytes(255, 250, 240);
+    private static readonly Color Ink = Color.FromBytes(74, 52, 120);
+    private static readonly Color Grape = Color.FromBytes(136, 69, 154);
+    private static readonly Color Mint = Color.FromBytes(86, 196, 150);
+    private static readonly Color Sun = Color.FromBytes(255, 186, 73);
+    private static readonly Color Berry = Color.FromBytes(236, 98, 120);
+    private static readonly Color Sky = Color.FromBytes(90, 170, 235);
+
+    public void Register(Host host) => host.Templates.Register(Path, Build);
+
+    private static SceneObject Build(Host host)
+    {
+        var root = host.CreateObject("Pause Canvas");
+        var rootRect = root.AddComponent<RectTransform>();
+        rootRect.Stretch();
+        UiFactory.Group(rootRect, alpha: 0f, interactable: false, blocksRaycasts: false);
+
+        // Child 0: a soft veil over the frozen level; child 1: the card the level scales on big screens.
+        UiFactory.Picture(UiFactory.Stretch("Backdrop", root.Transform), new Color(0.16f, 0.12f, 0.3f, 0.55f));
+        var top = UiFactory.Rect("PanelTop", root.Transform, UiFactory.Center, Vector2.Zero, new Vector2(900, 820));
+        var card = UiFactory.Picture(top, Card, 48f);
+        card.shadow = true;
+
+        var icon = UiFactory.Rect("Pause icon", top.Transform, UiFactory.TopCenter, new Vector2(0, -80), new Vector2(120, 120));
+        UiFactory.Picture(icon, Grape, 60f);
+        foreach (float x in new[] { -18f, 18f })
+            UiFactory.Picture(UiFactory.Rect("Bar", icon.Transform, UiFactory.Center, new Vector2(x, 0), new Vector2(20, 56)), Color.White, 6f);
+
+        Counter(top.Transform, "Panel tirelire", new Vector2(-200, -210), Sun, "0");
+        Counter(top.Transform, "Panel sucettes", new Vector2(200, -210), Berry, "0");
+
+        var controller = root.AddComponent<PauseMenuController>();
+        MenuButton(top.Transform, "ButtonContinue", new Vector2(0, -360), Mint, 24, controller.ContinueLevel);
+        MenuButton(top.Transform, "ButtonRestart", new Vector2(0, -480), Sky, 28, controller.RestartLevel);
+        MenuButton(top.Transform, "ButtonSettings", new Vector2(0, -600), Sun, 2, controller.SettingsLevel);
+        MenuButton(top.Transform, "ButtonQuit", new Vector2(0, -720), Berry, 27, controller.QuitLevel);
+
+        BuildSettings(root.Transform, controller);
+        return root;
+    }
+
+    private static void Counter(Transform parent, string name, Vector2 position, Color colour, string value)
+    {
+        var rect = UiFactory.Rect(name, parent, UiFactory.TopCenter, position, new Vector2(320, 110));
+        UiFactory.Picture(rect, colour, 55f);
+        var text = UiFactory.Label(UiFactory.Stretch("Text", rect.Transform, 10f), value, 64f, Color.White);
+        text.outline = true;
+        text.outlineColor = new Color(0f, 0f, 0f, 0.35f);
+    }
+
+    private static Button MenuButton(Transform parent, string name, Vector2 position, Color colour, int textId, Action onClick)
+    {
+        var button = UiFactory.Button(name, parent, UiFactory.TopCenter, position, new Vector2(560, 100), colour, "", 46f, Color.White, 50f, onClick);
+        Translate(button.Transform.Find("Text"), textId);
+        return button;
+    }
+
+    private static void Translate(Transform label, int textId)
+    {
+        if (label == null) return;
+        label.SceneObject.AddComponent<TextTraduction>(t => t.id = textId);
+    }
+
+    private static void BuildSettings(Transform root, PauseMenuController controller)
+    {
+        var settings = UiFactory.Rect("CanvasSettings", root, UiFactory.Center, Vector2.Zero, new Vector2(1100, 900));
+        UiFactory.Group(settings, alpha: 0f, interactable: false, blocksRaycasts: false);
+        var card = UiFactory.Picture(settings, Card, 48f);
+        card.shadow = true;
+        controller.CanvasSettings = settings.SceneObject;
+
+        var title = UiFactory.Label(UiFactory.Rect("Title", settings.Transform, UiFactory.TopCenter, new Vector2(0, -70), new Vector2(900, 90)), "", 60f, Grape);
+        Translate(title.Transform, 2);
+        controller.InfoEnvironnementText = UiFactory.Label(
+            UiFactory.Rect("Info environnement", settings.Transform, UiFactory.TopCenter, new Vector2(0, -140), new Vector2(900, 50)), "", 30f, Ink);
+
+        var rows = new (string button, int? captionId, string caption, Action<SceneObject> keep)[]
+        {
+            ("Button-vsync", null, "V-SYNC", o => controller.ButtonSettingsVsync = o),
+            ("Button-AA", 8, null, o => controller.ButtonSettingsAA = o),
+            ("Button-reso", 9, null, o => controller.ButtonSettingsReso = o),
+            ("Button-LOD", 10, null, o => controller.ButtonSettingsLOD = o),
+            ("Button-FRAME", 101, null, o => controller.ButtonSettingsFramerate = o),
+            ("Button-MUSIC", 102, null, o => controller.ButtonSettingsMusic = o),
+        };
+        for (int i = 0; i < rows.Length; i++)
+        {
+            var (name, captionId, caption, keep) = rows[i];
+            float y = -230 - i * 95;
+            var label = UiFactory.Label(UiFactory.Rect("Caption " + name, settings.Transform, UiFactory.TopCenter, new Vector2(-190, y), new Vector2(560, 80)),
+                caption ?? "", 38f, Ink, TextAlignment.MiddleLeft);
+            label.shrinkToFit = true;
+            if (captionId is int id) Translate(label.Transform, id);
+            var button = UiFactory.Button(name, settings.Transform, UiFactory.TopCenter, new Vector2(300, y), new Vector2(300, 80), Sky, "", 38f, Color.White, 40f);
+            button.onClick.AddListener(controller.changeConfig);
+            keep(button.SceneObject);
+        }
+        UiFactory.Button("ButtonClose", settings.Transform, UiFactory.BottomCenter, new Vector2(0, 80), new Vector2(420, 96), Berry, "OK", 46f, Color.White, 48f,
+            controller.CloseSettings);
+    }
+}

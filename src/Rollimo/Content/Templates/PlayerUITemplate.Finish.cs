@@ -1,0 +1,63 @@
+using System.Numerics;
+using Rollimo.Content.Art;
+using Rollimo.Engine;
+using Rollimo.Engine.UI;
+using static Rollimo.Content.Templates.PlayerUIWidgets;
+
+namespace Rollimo.Content.Templates;
+
+// The finish panel: the candy tally, the three lollipops, the piggy bank and the bonus offer.
+internal static partial class PlayerUITemplate
+{
+    private static void BuildFinish(Host host, Transform parent)
+    {
+        var canvas = Canvas(host, "Finish Canvas", parent, 30);
+        var t = canvas.Transform;
+        Picture(host, "Dim", t, Centre, Vector2.Zero, new Vector2(1920f, 1080f), new Color(0.1f, 0.08f, 0.2f, 0.35f), raycast: true)
+            .GetComponent<RectTransform>().Stretch();
+
+        var nb = Rect(host, "Nb_Panel", t, Top, new Vector2(0f, -70f), new Vector2(900f, 110f));
+        var tirelire = Balance(host, "Panel tirelire", nb.Transform, new Vector2(-160f, 0f), Coin, "$");
+        tirelire.Transform.Find("Text").SceneObject.Name = "Panel_tirelire_text";
+        var sucettes = Balance(host, "Panel sucettes", nb.Transform, new Vector2(160f, 0f), Candy, "Y");
+        sucettes.Transform.Find("Text").SceneObject.Name = "Panel_sucettes_text";
+
+        var panel = Rect(host, "Panel", t, Centre, new Vector2(0f, -20f), new Vector2(1100f, 760f));
+        var fond = Picture(host, "FinishFond", panel.Transform, Centre, new Vector2(0f, 130f), new Vector2(1000f, 330f), Card, 56f, shadow: true);
+        Label(host, "Title", fond.Transform, Top, new Vector2(0f, -60f), new Vector2(900f, 100f), "Level complete!", 70f, ToyPalette.Purple, true, Color.White, 19);
+        for (int i = 1; i <= 3; i++)
+        {
+            var x = -300f + 300f * (i - 1);
+            Picture(host, "Slot" + i, fond.Transform, Centre, new Vector2(x, -30f), new Vector2(130f, 130f), LevelController.DimSucette, 65f);
+            var pop = Picture(host, "FinishSucette" + i, fond.Transform, Centre, new Vector2(x, -30f), new Vector2(130f, 130f), Candy, 65f, shadow: true);
+            Label(host, "Stick", pop.Transform, Centre, Vector2.Zero, new Vector2(120f, 120f), "Y", 80f, Color.White, true, Ink);
+            pop.Transform.LocalScale = Vector3.Zero;
+            Label(host, "bonbons_percent_" + i + "_finish", fond.Transform, Centre, new Vector2(x, -125f), new Vector2(200f, 60f), "0", 40f, Ink);
+        }
+
+        var fond2 = Picture(host, "FinishFond2", panel.Transform, Centre, new Vector2(0f, -110f), new Vector2(600f, 120f), Card, 50f, shadow: true);
+        fond2.Transform.LocalScale = Vector3.Zero;
+        Picture(host, "Icon", fond2.Transform, new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(80f, 80f), Candy, 40f);
+        Label(host, "nb_bonbons_pris_finish_text", fond2.Transform, Centre, new Vector2(-40f, 0f), new Vector2(200f, 100f), "0", 64f, Ink);
+        Label(host, "Slash", fond2.Transform, Centre, new Vector2(60f, 0f), new Vector2(60f, 100f), "/", 64f, Ink);
+        Label(host, "total_bonbons_finish_text", fond2.Transform, Centre, new Vector2(160f, 0f), new Vector2(200f, 100f), "0", 64f, Ink);
+
+        var next = Button(host, "Next", panel.Transform, Bottom, new Vector2(0f, 40f), new Vector2(360f, 130f), "Next", ToyPalette.Green, null, 50f, 24);
+        next.Transform.LocalScale = Vector3.Zero;
+        var menu = canvas.AddComponent<FinishMenuController>();
+        Bind(next, () => menu.NextLevel());
+
+        var piggy = Group(host, "Tirelire_Panel", t);
+        var pig = Picture(host, "Tirelire", piggy.Transform, Centre, new Vector2(470f, -130f), new Vector2(260f, 200f), ToyPalette.Pink, 100f, shadow: true);
+        Label(host, "Coins", pig.Transform, Centre, Vector2.Zero, new Vector2(240f, 120f), "$", 96f, Coin, true, Ink);
+
+        var bonus = Group(host, "Bonus_Panel", t);
+        bonus.AddComponent<Bonus_script>();
+        var bonusCard = Picture(host, "Panel", bonus.Transform, Centre, new Vector2(0f, -345f), new Vector2(900f, 270f), Card, 48f, shadow: true, raycast: true);
+        Label(host, "Question", bonusCard.Transform, Top, new Vector2(0f, -55f), new Vector2(840f, 80f), "Triple your coins?", 44f, ToyPalette.Purple, true, Color.White, 25);
+        var ad = AdButton(host, bonusCard.Transform, new Vector2(-180f, -35f), "level", "bonus");
+        Bind(ad, () => host.Find("LevelManager")?.GetComponent<LevelController>()?.Bonus());
+        Button(host, "Cancel_button", bonusCard.Transform, Centre, new Vector2(200f, -35f), new Vector2(300f, 120f), "No thanks", ToyPalette.Orange,
+            () => bonus.GetComponent<Bonus_script>()?.CancelBonus(), 40f, 26);
+    }
+}

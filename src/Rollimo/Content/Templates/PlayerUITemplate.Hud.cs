@@ -1,0 +1,99 @@
+using System.Numerics;
+using Rollimo.Content.Art;
+using Rollimo.Engine;
+using Rollimo.Engine.UI;
+using static Rollimo.Content.Templates.PlayerUIWidgets;
+
+namespace Rollimo.Content.Templates;
+
+// The HUD: steering buttons, counters, lives, the lollipop icons, restart, jump and pause.
+internal static partial class PlayerUITemplate
+{
+    public static readonly Color Heart = Color.FromHex("#F2706B");
+    public static readonly Color Candy = Color.FromHex("#F5A3C7");
+    public static readonly Color Coin = Color.FromHex("#F8D56B");
+
+    private static void BuildDisplay(Host host, Transform parent)
+    {
+        var hud = Canvas(host, "Display Canvas", parent, 1);
+        var t = hud.Transform;
+        PlayerUI Ui() => host.Find("PlayerUI")?.GetComponent<PlayerUI>();
+
+        var left = Rect(host, "Panel left", t, BottomLeft, new Vector2(200f, 250f), new Vector2(300f, 400f));
+        Arrow(host, "Up", left.Transform, new Vector2(0f, 95f), "^");
+        Arrow(host, "Down", left.Transform, new Vector2(0f, -95f), "v");
+        var right = Rect(host, "Panel right", t, BottomRight, new Vector2(-230f, 170f), new Vector2(400f, 300f));
+        Arrow(host, "Left", right.Transform, new Vector2(-95f, 0f), "<");
+        Arrow(host, "Right", right.Transform, new Vector2(95f, 0f), ">");
+
+        var top = Rect(host, "Panel top", t, Top, new Vector2(0f, -70f), new Vector2(1100f, 120f));
+        var lives = Rect(host, "lives", top.Transform, Centre, Vector2.Zero, new Vector2(330f, 80f));
+        for (int i = 0; i < 5; i++)
+            Picture(host, (i + 1).ToString(), lives.Transform, Centre, new Vector2(-130f + 65f * i, 0f), new Vector2(56f, 56f),
+                LevelController.Bright, 28f, shadow: true);
+        // The hearts' colour is the icon's tint; a red disc under each keeps them readable when dim.
+        foreach (Transform icon in lives.Transform)
+            Picture(host, "Fill", icon, Centre, Vector2.Zero, new Vector2(40f, 40f), Heart, 20f);
+
+        var infinite = Rect(host, "Infinite Canvas", top.Transform, Centre, Vector2.Zero, new Vector2(330f, 80f));
+        Picture(host, "Fond", infinite.Transform, Centre, Vector2.Zero, new Vector2(330f, 80f), Card, 40f, shadow: true);
+        var timer = Label(host, "timer", infinite.Transform, Centre, new Vector2(20f, 0f), new Vector2(240f, 70f), "00:00", 50f, Heart, true, Color.White);
+        timer.AddComponent<Timer>();
+        Label(host, "Infinite", infinite.Transform, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(70f, 70f), "oo", 48f, Heart);
+        infinite.SetActive(false);
+
+        var plus = Button(host, "Button+", top.Transform, Centre, new Vector2(205f, 0f), new Vector2(70f, 70f), "+", Heart,
+            () => Ui()?.openLifeGifts("inGame"), 54f);
+        plus.AddComponent<PanelGroup>();
+
+        var bonbons = Rect(host, "Panel bonbons", top.Transform, Centre, new Vector2(-420f, 0f), new Vector2(300f, 90f));
+        Picture(host, "Fond", bonbons.Transform, Centre, Vector2.Zero, new Vector2(300f, 90f), Card, 45f, shadow: true);
+        Picture(host, "Icon", bonbons.Transform, new Vector2(0f, 0.5f), new Vector2(45f, 0f), new Vector2(66f, 66f), Candy, 33f);
+        Label(host, "Nb_bonbons_text", bonbons.Transform, Centre, new Vector2(10f, 0f), new Vector2(160f, 80f), "0 / 0", 42f, Ink);
+        var sucettes = Rect(host, "Sucettes_images", bonbons.Transform, Centre, new Vector2(0f, -70f), new Vector2(200f, 60f));
+        for (int i = 0; i < 3; i++)
+            Picture(host, i.ToString(), sucettes.Transform, Centre, new Vector2(-60f + 60f * i, 0f), new Vector2(48f, 48f),
+                LevelController.DimSucette, 24f);
+
+        var coins = Rect(host, "Panel coins", top.Transform, Centre, new Vector2(420f, 0f), new Vector2(260f, 90f));
+        Picture(host, "Fond", coins.Transform, Centre, Vector2.Zero, new Vector2(260f, 90f), Card, 45f, shadow: true);
+        Picture(host, "Icon", coins.Transform, new Vector2(0f, 0.5f), new Vector2(45f, 0f), new Vector2(66f, 66f), Coin, 33f);
+        Label(host, "Nb_coins_text", coins.Transform, Centre, new Vector2(20f, 0f), new Vector2(150f, 80f), "0 / 0", 42f, Ink);
+
+        var topLeft = Rect(host, "Panel top left", t, TopLeft, new Vector2(110f, -80f), new Vector2(200f, 120f));
+        Button(host, "RestartCheckpointButton", topLeft.Transform, Centre, Vector2.Zero, new Vector2(110f, 110f), "R", ToyPalette.Orange,
+            () => Ui()?.restartCheckpoint(), 54f);
+        var topRight = Rect(host, "Panel top right", t, TopRight, new Vector2(-170f, -80f), new Vector2(320f, 120f));
+        Button(host, "JumpCheckpointButton", topRight.Transform, Centre, new Vector2(-70f, 0f), new Vector2(110f, 110f), ">|", ToyPalette.Blue,
+            () => Ui()?.jumpCheckpoint(), 50f);
+        Button(host, "PauseButton", topRight.Transform, Centre, new Vector2(70f, 0f), new Vector2(110f, 110f), "II", ToyPalette.Purple,
+            () => Ui()?.pauseGame(), 50f);
+
+        BuildHudEffects(host, t, top);
+    }
+
+    private static void Arrow(Host host, string name, Transform parent, Vector2 position, string glyph)
+    {
+        // Steering buttons are held, not clicked: the ball reads the finger on them directly.
+        var b = Button(host, name, parent, Centre, position, new Vector2(170f, 170f), glyph, new Color(1f, 1f, 1f, 0.55f), null, 80f);
+        b.GetComponent<Picture>().cornerRadius = 85f;
+    }
+
+    // The lollipop cheers and the glows on the counters.
+    private static void BuildHudEffects(Host host, Transform hud, SceneObject top)
+    {
+        for (int i = 1; i <= 3; i++)
+        {
+            var image = Label(host, "Sucette_image_" + i, hud, Centre, new Vector2(0f, 120f), new Vector2(700f, 200f),
+                i == 1 ? "Nice!" : i == 2 ? "Great!" : "Amazing!", 110f, Candy, true, Color.White, textId: i == 1 ? 46 : i == 2 ? 45 : 47);
+            image.Transform.LocalScale = Vector3.Zero;
+        }
+        foreach (var name in new[] { "Sucette_effect", "Light_bonbon_effect", "Light_coin_effect", "Light_life_effect",
+                     "Trainee_bonbon_effect", "Trainee_coin_effect", "Trainee_life_effect" })
+        {
+            var glow = Picture(host, name, hud, Centre, Vector2.Zero, new Vector2(120f, 120f), new Color(1f, 1f, 0.8f, 0f), 60f);
+            glow.AddComponent<PlayerUIGlow>();
+        }
+        _ = top;
+    }
+}

@@ -1,0 +1,18 @@
+using Rollimo.Engine;
+
+namespace Rollimo;
+
+/// <summary>Ends the opening camera flight: its animation calls <see cref="Finished"/> on its last key.</summary>
+public sealed class CameraIntro : Behaviour
+{
+    public SceneObject levelController;
+    public LevelController levelScript;
+
+    public override void Start()
+    {
+        levelController = Find("LevelManager");
+        levelScript = levelController?.GetComponent<LevelController>();
+    }
+
+    public void Finished() => levelScript?.skipIntro();
+}

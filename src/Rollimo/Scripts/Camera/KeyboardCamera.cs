@@ -1,0 +1,51 @@
+using System.Numerics;
+using Rollimo.Engine;
+
+namespace Rollimo;
+
+/// <summary>
+/// Desktop camera turning in addition to the swipe areas: Q and E turn the rig, and dragging with
+/// the right mouse button turns and tilts it. Sits on the camera rig.
+/// </summary>
+public sealed class KeyboardCamera : Behaviour
+{
+    /// <summary>Degrees per second while Q or E is held.</summary>
+    public float keySpeed = 120f;
+    /// <summary>Degrees per screen width of right-button drag, like a swipe.</summary>
+    public float dragHeadingPerScreen = 240f;
+    public float dragPitchPerScreen = -180f;
+
+    private LevelController _level;
+    private Vector2 _lastMouse;
+
+    public override void Start() => _level = Find("LevelManager")?.GetComponent<LevelController>();
+
+    public override void LateUpdate()
+    {
+        if (_level != null && _level.paused) return;
+        var e = Transform.LocalEulerAngles;
+        float heading = EulerMath.Signed(e.Y), pitch = EulerMath.Signed(e.X);
+        bool changed = false;
+
+        float turn = (Input.GetKey(Key.E) ? 1f : 0f) - (Input.GetKey(Key.Q) ? 1f : 0f);
+        if (turn != 0f)
+        {
+            heading += turn * keySpeed * Time.UnscaledDeltaTime;
+            changed = true;
+        }
+
+        var mouse = Input.MousePosition;
+        if (Input.GetMouseButton(1) && !Input.GetMouseButtonDown(1))
+        {
+            var delta = mouse - _lastMouse;
+            if (delta != Vector2.Zero)
+            {
+                heading += delta.X * dragHeadingPerScreen / Screen.Width;
+                pitch = Math.Clamp(pitch + delta.Y * dragPitchPerScreen / Screen.Height, SwipeCamera.MinPitch, SwipeCamera.MaxPitch);
+                changed = true;
+            }
+        }
+        _lastMouse = mouse;
+        if (changed) Transform.LocalRotation = EulerMath.FromEuler(pitch, heading, 0f);
+    }
+}

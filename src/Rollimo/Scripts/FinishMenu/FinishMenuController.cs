@@ -1,0 +1,31 @@
+using Rollimo.Engine;
+
+namespace Rollimo;
+
+/// <summary>The finish panel's "Next" button: always back to the main menu through the loading scene.</summary>
+public class FinishMenuController : Behaviour
+{
+    public SceneObject gameController;
+    public GameManager gameScript;
+    public Niveaux niveauxScript;
+    public AudioManager AudioUIManager;
+
+    public override void Start()
+    {
+        gameController = Find("GameManager");
+        gameScript = gameController?.GetComponent<GameManager>();
+        niveauxScript = gameController?.GetComponent<Niveaux>();
+        AudioUIManager = Find("AudioUIManager")?.GetComponent<AudioManager>();
+    }
+
+    public void PlayUISound() => AudioUIManager?.Play("UIbutton", 1f, 1f);
+
+    public void NextLevel()
+    {
+        PlayUISound();
+        Time.TimeScale = 1f;
+        if (gameScript == null) { Scenes.Load("MainMenu"); return; }
+        gameScript.nextSceneName = "MainMenu";
+        Scenes.Load("Loading");
+    }
+}

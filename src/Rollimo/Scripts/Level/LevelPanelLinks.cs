@@ -1,0 +1,34 @@
+using Rollimo.Engine;
+
+namespace Rollimo;
+
+/// <summary>The partners every level panel needs: the game manager, the level controller and the interface sounds.</summary>
+public abstract class LevelPanelLinks : Behaviour
+{
+    public SceneObject gameController;
+    public GameManager gameScript;
+    public SceneObject levelController;
+    public LevelController levelScript;
+
+    public override void Start()
+    {
+        gameController = Find("GameManager");
+        gameScript = gameController?.GetComponent<GameManager>();
+        levelController = Find("LevelManager");
+        levelScript = levelController?.GetComponent<LevelController>();
+    }
+
+    protected AudioManager UiSounds => Find("AudioUIManager")?.GetComponent<AudioManager>();
+
+    protected void Click() => UiSounds?.Play("UIbutton", 1f, 1f);
+
+    /// <summary>Back to the main menu through the loading scene; the saved attempt stays.</summary>
+    protected void LeaveToMenu()
+    {
+        Time.TimeScale = 1f;
+        if (gameScript == null) { Scenes.Load("MainMenu"); return; }
+        gameScript.finishLevel = false;
+        gameScript.nextSceneName = "MainMenu";
+        Scenes.Load("Loading");
+    }
+}

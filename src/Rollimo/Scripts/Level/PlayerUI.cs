@@ -1,0 +1,48 @@
+using Rollimo.Engine;
+
+namespace Rollimo;
+
+/// <summary>
+/// The HUD's buttons and keys: restart at the checkpoint (Space), pause (P or Escape), the jump
+/// offer and the life gifts. It sits on the HUD root, which stays active, so that the pause key can
+/// also close the pause it opened.
+/// </summary>
+public class PlayerUI : Behaviour
+{
+    public SceneObject Ball;
+    public BallController ballScript;
+    public SceneObject levelController;
+    public LevelController levelScript;
+
+    public override void Start()
+    {
+        Ball = Find("Ball");
+        ballScript = Ball?.GetComponent<BallController>();
+        levelController = Find("LevelManager");
+        levelScript = levelController?.GetComponent<LevelController>();
+    }
+
+    // The keys act only where their button could be pressed: on the HUD during play, and for the
+    // pause key also on the pause panel it opened.
+    private bool HudInPlay => levelScript != null && levelScript.DisplayCanvas != null
+        && levelScript.DisplayCanvas.ActiveInHierarchy && Time.TimeScale > 0f && !levelScript.finished;
+
+    public override void Update()
+    {
+        if (levelScript == null) return;
+        if (Input.GetKeyDown(Key.Space) && HudInPlay) restartCheckpoint();
+        if ((Input.GetKeyDown(Key.P) || Input.GetKeyDown(Key.Escape)) && (HudInPlay || levelScript.paused)) pauseGame();
+    }
+
+    public void restartCheckpoint() => ballScript?.Restart();
+
+    public void jumpCheckpoint() => levelScript?.jumpCheckpoint();
+
+    public void cancelJumpCheckpoint() => levelScript?.cancelJumpCheckpoint();
+
+    public void JumpCheckpointCoins() => levelScript?.JumpCheckpointCoins();
+
+    public void openLifeGifts(string context) => levelScript?.IEUseGift(context);
+
+    public void pauseGame() => levelScript?.pauseGame();
+}

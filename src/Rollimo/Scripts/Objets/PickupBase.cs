@@ -1,0 +1,67 @@
+using System.Collections;
+using Rollimo.Engine;
+using Rollimo.Engine.Rendering;
+using Rollimo.Engine.Animation;
+using Rollimo.Engine.Physics;
+
+namespace Rollimo;
+
+/// <summary>
+/// What candies, coins and lives share: a group named by the pick-up's identifier, an animated
+/// object under it, and under that the trigger zone with this component. Taking one plays its
+/// burst and "take" animation, reports it once, and removes the group 0.7 s later.
+/// </summary>
+public abstract class PickupBase : Behaviour
+{
+    public ParticleEffect particles;
+    public SceneObject levelController;
+    public LevelController levelScript;
+    public bool taked;
+
+    protected SceneObject Group => Transform.Parent?.Parent?.SceneObject;
+
+    protected abstract SceneObject Animated { get; set; }
+
+    protected abstract SceneObject FindBurst(SceneObject group);
+
+    protected abstract void Report(string name);
+
+    public override void Start()
+    {
+        var group = Group;
+        particles = FindBurst(group)?.GetComponentInChildren<ParticleEffect>(true);
+        Animated = Transform.Parent?.SceneObject;
+        levelController = Find("LevelManager");
+        levelScript = levelController?.GetComponent<LevelController>();
+        group?.SetActive(true);
+        Animated?.SetActive(true);
+        var anim = Animated?.GetComponent<AnimationController>();
+        if (anim != null)
+        {
+            anim.SetFloat("offset", Rng.Value);
+            anim.ResetTrigger("take");
+        }
+    }
+
+    public override void OnTriggerEnter(Collider other)
+    {
+        if (other?.SceneObject != null && other.SceneObject.Tag == "ball") Take();
+    }
+
+    public void Take()
+    {
+        if (taked) return;
+        particles?.Play();
+        StartSequence(Remove());
+        Animated?.GetComponent<AnimationController>()?.SetTrigger("take");
+        Animated?.GetComponentInChildren<PickupsSpin>()?.Take();
+        Report((Group ?? SceneObject).Name);
+        taked = true;
+    }
+
+    private IEnumerator Remove()
+    {
+        yield return Wait.Seconds(0.7f);
+        Destroy(Group ?? SceneObject);
+    }
+}

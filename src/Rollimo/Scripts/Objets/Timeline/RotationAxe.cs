@@ -1,0 +1,3 @@
+namespace Rollimo;
+
+public enum RotationAxe { x, y, z }

@@ -1,0 +1,3 @@
+namespace Rollimo;
+
+public enum RotationType { Continue, StartStop, PingPong }

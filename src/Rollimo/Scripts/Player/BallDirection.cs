@@ -1,0 +1,10 @@
+namespace Rollimo;
+
+/// <summary>The four steering buttons, in the order the controls test them.</summary>
+public enum BallDirection
+{
+    Up,
+    Down,
+    Left,
+    Right,
+}
