@@ -47,9 +47,11 @@ public sealed class MenuKit : IDisposable
         Host.RunFor(0.6f);
     }
 
-    public void OpenSession(int id)
+    /// <summary>Taps a session card; one scrolled out of view is chosen through its card's own handler.</summary>
+    public void OpenSession(int id, bool tap = true)
     {
-        Host.Click(Sessions + "/" + id);
+        if (tap) Host.Click(Sessions + "/" + id);
+        else Session(id.ToString()).GetComponent<Rollimo.SelectSession>().Select();
         Assert.True(Host.RunUntil(() => Menu.menuState == "levels" && Alpha(Menu.PanelLevelsParent) >= 1f, 10f));
     }
 
@@ -77,6 +79,7 @@ public sealed class MenuKit : IDisposable
         Game.SaveLevel(session, level, lollipops, new List<BonbonData>());
         Game.nextSceneName = "MainMenu";
         Host.Scenes.Load("Loading");
+        WaitForScene("Loading", 2f);
         WaitForScene("MainMenu");
     }
 
@@ -86,6 +89,7 @@ public sealed class MenuKit : IDisposable
         Game.finishLevel = false;
         Game.nextSceneName = "MainMenu";
         Host.Scenes.Load("Loading");
+        WaitForScene("Loading", 2f);
         WaitForScene("MainMenu");
     }
 

@@ -28,10 +28,12 @@ public static partial class IntroScene
     {
         host.Resources.Register(MusicPath, () => SongComposer.CreateClip("Intro", MusicStyle));
         host.Resources.Register(ClipPath, () => new VideoClip("Intro", ClipLength, DrawClip, MusicPath));
-        host.Scenes.Register(Name, Build);
+        host.Scenes.Register(Name, h => Build(h, looping: false));
+        // The opening on a loop, for looking at it: it never moves on to the menu.
+        host.Scenes.Register(Name + "/still", h => Build(h, looping: true));
     }
 
-    private static void Build(Host host)
+    private static void Build(Host host, bool looping)
     {
         MenuPersistence.Ensure(host);
 
@@ -40,7 +42,11 @@ public static partial class IntroScene
         canvasObject.AddComponent<Picture>(p => { p.color = Color.FromBytes(40, 24, 60); p.raycastTarget = false; });
 
         SceneObject playerObject = host.CreateObject("Video Player");
-        VideoPlayer player = playerObject.AddComponent<VideoPlayer>(v => v.clip = host.Resources.Load<VideoClip>(ClipPath));
+        VideoPlayer player = playerObject.AddComponent<VideoPlayer>(v =>
+        {
+            v.clip = host.Resources.Load<VideoClip>(ClipPath);
+            v.isLooping = looping;
+        });
 
         SceneObject panel = host.CreateObject("VideoPanel", canvasObject.Transform);
         panel.AddComponent<RectTransform>(r => r.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1920f, 1080f)));

@@ -92,8 +92,8 @@ public static partial class MainMenuScene
         SceneObject parentPerso = host.CreateObject("parentPerso", anchor.Transform);
 
         SceneObject ball = host.CreateObject("Ball");
-        ball.Transform.Position = new Vector3(-1.12f, 0.11f, 2.25f);
-        ball.AddComponent<MeshRenderer>(mr => { mr.Mesh = Meshes.Sphere(0.11f, 32, 20); mr.SharedMaterial = new Material(Color.White) { Name = "0" }; });
+        ball.Transform.Position = new Vector3(-0.95f, 0.33f, 2.25f);
+        ball.AddComponent<MeshRenderer>(mr => { mr.Mesh = Meshes.Sphere(0.12f, 32, 20); mr.SharedMaterial = new Material(Color.White) { Name = "0" }; });
         ball.AddComponent<MenuBallSpin>();
 
         wiring.Add(c => { c.parentPerso = parentPerso; c.Ball = ball; });

@@ -96,16 +96,16 @@ public static class SessionsMenuTemplates
         Image(Rect(host, "imageLevel", buttonObject.Transform, Middle, new Vector2(0f, 120f), new Vector2(410f, 256f)), "Sprites/Levels/vierge", radius: 30f);
         Label(Rect(host, "coming soon", buttonObject.Transform, Middle, new Vector2(0f, 120f), new Vector2(420f, 160f)), "COMING\nSOON", 56f, Color.White, true, 12);
 
-        SceneObject lollipops = Rect(host, "sucettes", buttonObject.Transform, Middle, new Vector2(0f, -120f), new Vector2(300f, 90f));
+        // Three soft slots under the lollipops, so that the ones still to win show as places.
+        SceneObject slots = Rect(host, "slots", buttonObject.Transform, Middle, new Vector2(0f, -120f), new Vector2(300f, 90f));
         for (int i = 1; i <= 3; i++)
         {
-            SceneObject slot = Rect(host, "back" + i, lollipops.Transform, Middle, new Vector2((i - 2) * 95f, i == 2 ? 8f : 0f), new Vector2(82f, 82f));
-            Card(slot, new Color(0.4f, 0.3f, 0.55f, 0.18f), 41f, shadow: false, raycast: false);
+            SceneObject slot = Rect(host, "slot" + i, slots.Transform, Middle, new Vector2((i - 2) * 95f, i == 2 ? 8f : 0f), new Vector2(82f, 82f));
+            Card(slot, new Color(0.4f, 0.3f, 0.55f, 0.16f), 41f, shadow: false, raycast: false);
         }
+        SceneObject lollipops = Rect(host, "sucettes", buttonObject.Transform, Middle, new Vector2(0f, -120f), new Vector2(300f, 90f));
         for (int i = 1; i <= 3; i++)
             Image(Rect(host, i.ToString(), lollipops.Transform, Middle, new Vector2((i - 2) * 95f, i == 2 ? 8f : 0f), new Vector2(78f, 78f)), MenuArt.Lollipop);
-        // Only the three lollipops are counted: keep the slots out of the way of the name test.
-        foreach (Transform slot in lollipops.Transform) if (slot.SceneObject.Name.StartsWith("back")) slot.SceneObject.Name = "";
 
         SceneObject fresh = Rect(host, "new", buttonObject.Transform, new Vector2(1f, 1f), new Vector2(-30f, -20f), new Vector2(200f, 70f), Middle);
         Card(fresh, Pink, 35f, raycast: false);
