@@ -110,11 +110,11 @@ void main() {
     if (shadowCount > 0) shadow *= blob(shadowDiscs[0], shadowStrengths[0], fragPosition, n.y);
     if (shadowCount > 1) shadow *= blob(shadowDiscs[1], shadowStrengths[1], fragPosition, n.y);
     shadow = mix(1.0, shadow, receiveShadow);
-    // A highlight of fixed sharpness (x^32 by squaring), its strength set by the glossiness.
+    // A small highlight of fixed sharpness (x^64 by squaring), its strength set by the glossiness.
     vec3 h = normalize(toEye / dist - lightDir);
     float s = max(dot(n, h), 0.0);
-    s *= s; s *= s; s *= s; s *= s; s *= s;
-    float spec = s * glossiness * 0.45 * step(0.0, -dot(n, lightDir));
+    s *= s; s *= s; s *= s; s *= s; s *= s; s *= s;
+    float spec = s * glossiness * 0.35 * step(0.0, -dot(n, lightDir));
     // A blob shadow takes the sun away and dims the sky light a little, like a real contact shadow.
     vec3 shaded = base.rgb * (fragAmbient * (0.55 + 0.45 * shadow) + fragSun * shadow) + lightColor * (spec * shadow);
     vec3 color = mix(base.rgb, shaded, lit);
