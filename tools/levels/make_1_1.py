@@ -8,7 +8,7 @@ W = 1.0           # main planks
 WS = 0.75         # side-route planks
 T = 0.12          # plank thickness, top at y = 0
 RAIL_H, RAIL_W = 0.14, 0.1
-FLOOR_Y = -1.6
+FLOOR_Y = -2.6
 PAINTS = ["Red", "Yellow", "Blue", "Green", "Orange", "Purple", "Mint", "Pink"]
 
 def r3(v): return [round(float(x), 4) for x in v]
@@ -154,7 +154,7 @@ finish = {"name": "Finish line", "template": "level/Finish", "position": [8, 0, 
 # ---- killers ------------------------------------------------------------------------------------
 killers = {"name": "Killers", "children": [
     # Falling off the track onto the floor costs a life.
-    {"name": "Sol", "position": [4, -1.2, -21], "colliders": [{"type": "box", "center": [0, 0, 0], "size": [80, 0.4, 90], "trigger": True}],
+    {"name": "Sol", "position": [4, FLOOR_Y + 0.3, -21], "colliders": [{"type": "box", "center": [0, 0, 0], "size": [80, 0.4, 90], "trigger": True}],
      "components": [{"type": "KillerSolo", "fields": {}}]},
     # A spiky toy in the middle of the wide platform: go around it.
     {"name": "Herisson", "position": [0, 0.17, -28], "mesh": {"shape": "sphere", "radius": 0.17}, "material": "Materials/Paint/Purple",
@@ -180,7 +180,7 @@ killers = {"name": "Killers", "children": [
 # ---- the room -----------------------------------------------------------------------------------
 room = {"name": "Room", "children": [
     box("Floor", (4, FLOOR_Y - 0.05, -21), (60, 0.1, 70), "Materials/Floor", tag="Untagged", collider=False),
-    box("Rug", (4, FLOOR_Y + 0.005, -21), (18, 0.02, 50), "Materials/Paint/Mint", tag="Untagged", collider=False),
+    box("Rug", (4, FLOOR_Y + 0.005, -21), (12, 0.02, 34), "Materials/Paint/Pink", tag="Untagged", collider=False),
     box("Wall back", (4, 4, -56), (60, 12, 0.3), "Materials/Paint/Cream", tag="Untagged", collider=False),
     box("Wall left", (-26, 4, -21), (0.3, 12, 70), "Materials/Paint/Blue", tag="Untagged", collider=False),
     box("Wall right", (34, 4, -21), (0.3, 12, 70), "Materials/Paint/Pink", tag="Untagged", collider=False),

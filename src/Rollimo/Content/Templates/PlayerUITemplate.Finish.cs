@@ -24,7 +24,7 @@ internal static partial class PlayerUITemplate
 
         var panel = Rect(host, "Panel", t, Centre, new Vector2(0f, -20f), new Vector2(1100f, 760f));
         var fond = Picture(host, "FinishFond", panel.Transform, Centre, new Vector2(0f, 130f), new Vector2(1000f, 330f), Card, 56f, shadow: true);
-        Label(host, "Title", fond.Transform, Top, new Vector2(0f, -60f), new Vector2(900f, 100f), "Level complete!", 70f, ToyPalette.Purple, true, Color.White);
+        Label(host, "Title", fond.Transform, Top, new Vector2(0f, -60f), new Vector2(900f, 100f), "Level complete!", 70f, ToyPalette.Purple, true, Color.White, 19);
         for (int i = 1; i <= 3; i++)
         {
             var x = -300f + 300f * (i - 1);
@@ -42,22 +42,22 @@ internal static partial class PlayerUITemplate
         Label(host, "Slash", fond2.Transform, Centre, new Vector2(60f, 0f), new Vector2(60f, 100f), "/", 64f, Ink);
         Label(host, "total_bonbons_finish_text", fond2.Transform, Centre, new Vector2(160f, 0f), new Vector2(200f, 100f), "0", 64f, Ink);
 
-        var next = Button(host, "Next", panel.Transform, Bottom, new Vector2(0f, 40f), new Vector2(360f, 130f), "Next", ToyPalette.Green, null, 56f);
+        var next = Button(host, "Next", panel.Transform, Bottom, new Vector2(0f, 40f), new Vector2(360f, 130f), "Next", ToyPalette.Green, null, 50f, 24);
         next.Transform.LocalScale = Vector3.Zero;
         var menu = canvas.AddComponent<FinishMenuController>();
         Bind(next, () => menu.NextLevel());
 
         var piggy = Group(host, "Tirelire_Panel", t);
-        var pig = Picture(host, "Tirelire", piggy.Transform, Centre, new Vector2(0f, -110f), new Vector2(260f, 200f), ToyPalette.Pink, 100f, shadow: true);
+        var pig = Picture(host, "Tirelire", piggy.Transform, Centre, new Vector2(470f, -130f), new Vector2(260f, 200f), ToyPalette.Pink, 100f, shadow: true);
         Label(host, "Coins", pig.Transform, Centre, Vector2.Zero, new Vector2(240f, 120f), "$", 96f, Coin, true, Ink);
 
         var bonus = Group(host, "Bonus_Panel", t);
         bonus.AddComponent<Bonus_script>();
-        var bonusCard = Picture(host, "Panel", bonus.Transform, Centre, new Vector2(0f, -150f), new Vector2(900f, 300f), Card, 48f, shadow: true, raycast: true);
-        Label(host, "Question", bonusCard.Transform, Top, new Vector2(0f, -60f), new Vector2(840f, 90f), "Double your coins?", 52f, ToyPalette.Purple, true, Color.White);
-        var ad = AdButton(host, bonusCard.Transform, new Vector2(-180f, -40f), "level", "bonus");
+        var bonusCard = Picture(host, "Panel", bonus.Transform, Centre, new Vector2(0f, -345f), new Vector2(900f, 270f), Card, 48f, shadow: true, raycast: true);
+        Label(host, "Question", bonusCard.Transform, Top, new Vector2(0f, -55f), new Vector2(840f, 80f), "Triple your coins?", 44f, ToyPalette.Purple, true, Color.White, 25);
+        var ad = AdButton(host, bonusCard.Transform, new Vector2(-180f, -35f), "level", "bonus");
         Bind(ad, () => host.Find("LevelManager")?.GetComponent<LevelController>()?.Bonus());
-        Button(host, "Cancel_button", bonusCard.Transform, Centre, new Vector2(200f, -40f), new Vector2(300f, 120f), "No thanks", ToyPalette.Orange,
-            () => bonus.GetComponent<Bonus_script>()?.CancelBonus(), 40f);
+        Button(host, "Cancel_button", bonusCard.Transform, Centre, new Vector2(200f, -35f), new Vector2(300f, 120f), "No thanks", ToyPalette.Orange,
+            () => bonus.GetComponent<Bonus_script>()?.CancelBonus(), 40f, 26);
     }
 }

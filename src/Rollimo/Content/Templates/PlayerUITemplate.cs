@@ -61,7 +61,7 @@ internal static partial class PlayerUITemplate
         check.GetComponent<TextLabel>().outlineWidth = 5f;
         check.Transform.LocalScale = Vector3.Zero;
         var finish = Label(host, "Finish_text", text.Transform, Centre, new Vector2(0f, 200f), new Vector2(1400f, 200f),
-            "Bravo!", 150f, ToyPalette.Yellow, outline: true, outlineColor: Ink);
+            "Bravo!", 150f, ToyPalette.Yellow, outline: true, outlineColor: Ink, textId: 47);
         finish.GetComponent<TextLabel>().outlineWidth = 6f;
         finish.Transform.LocalScale = Vector3.Zero;
     }
@@ -70,7 +70,7 @@ internal static partial class PlayerUITemplate
     {
         var skip = Canvas(host, "Skip Canvas", parent, 6);
         var button = Button(host, "SkipButton", skip.Transform, BottomRight, new Vector2(-180f, 110f), new Vector2(260f, 110f),
-            "Skip >>", ToyPalette.Purple, null, 46f);
+            "Skip >>", ToyPalette.Purple, null, 46f, 43);
         button.AddComponent<SkipIntroLevel>();
         Bind(button, () => button.GetComponent<SkipIntroLevel>()?.SkipIntro());
     }
@@ -89,7 +89,7 @@ internal static partial class PlayerUITemplate
         var card = Picture(host, "Panel", pause.Transform, Centre, Vector2.Zero, new Vector2(800f, 520f), Card, 48f, shadow: true, raycast: true);
         Label(host, "Title", card.Transform, Top, new Vector2(0f, -90f), new Vector2(700f, 120f), "Pause", 80f, ToyPalette.Purple, true, Color.White);
         Button(host, "Continue", card.Transform, Centre, new Vector2(0f, -20f), new Vector2(440f, 120f), "Play", ToyPalette.Green,
-            () => Level(host)?.pauseGame());
+            () => Level(host)?.pauseGame(), 44f, 24);
         Button(host, "Restart", card.Transform, Bottom, new Vector2(-130f, 90f), new Vector2(230f, 100f), "Restart", ToyPalette.Orange,
             () => Level(host)?.RestartLevel(), 44f);
         Button(host, "Quit", card.Transform, Bottom, new Vector2(130f, 90f), new Vector2(230f, 100f), "Menu", ToyPalette.Blue,

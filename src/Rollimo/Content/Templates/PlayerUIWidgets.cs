@@ -41,7 +41,7 @@ internal static class PlayerUIWidgets
     public static SceneObject Rect(Host host, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var o = host.CreateObject(name, parent);
-        o.AddComponent<RectTransform>(r => r.Set(anchor, anchor, position, size));
+        o.AddComponent<RectTransform>(r => r.Set(anchor, Centre, position, size));
         return o;
     }
 
@@ -60,7 +60,7 @@ internal static class PlayerUIWidgets
     }
 
     public static SceneObject Label(Host host, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size,
-        string text, float fontSize, Color color, bool outline = false, Color? outlineColor = null)
+        string text, float fontSize, Color color, bool outline = false, Color? outlineColor = null, int textId = 0)
     {
         var o = Rect(host, name, parent, anchor, position, size);
         o.AddComponent<TextLabel>(l =>
@@ -72,12 +72,14 @@ internal static class PlayerUIWidgets
             if (outlineColor is Color oc) l.outlineColor = oc;
             l.raycastTarget = false;
         });
+        // A text of the library shows in the player's language; the built text is the fallback.
+        if (textId > 0) o.AddComponent<TextTraduction>(t => t.id = textId);
         return o;
     }
 
     /// <summary>A rounded button with a caption; <paramref name="onClick"/> is bound when given.</summary>
     public static SceneObject Button(Host host, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size,
-        string caption, Color colour, Action onClick = null, float fontSize = 44f)
+        string caption, Color colour, Action onClick = null, float fontSize = 44f, int textId = 0)
     {
         var o = Picture(host, name, parent, anchor, position, size, colour, MathF.Min(size.X, size.Y) * 0.3f, shadow: true, raycast: true);
         o.AddComponent<Button>(b =>
@@ -86,18 +88,18 @@ internal static class PlayerUIWidgets
             if (onClick != null) b.onClick.AddListener(onClick);
         });
         if (!string.IsNullOrEmpty(caption))
-            Label(host, "Text", o.Transform, Centre, Vector2.Zero, size, caption, fontSize, Color.White, outline: true, outlineColor: Ink);
+            Label(host, "Text", o.Transform, Centre, Vector2.Zero, size, caption, fontSize, Color.White, outline: true, outlineColor: Ink, textId: textId);
         return o;
     }
 
     /// <summary>A centred popup card: the panel's child 0 holds "PanelTop" (balances) then "Panel" (the choices).</summary>
-    public static SceneObject Popup(Host host, string name, Transform parent, Vector2 size, string title, Color titleColour)
+    public static SceneObject Popup(Host host, string name, Transform parent, Vector2 size, string title, Color titleColour, int titleId = 0)
     {
         var dim = Picture(host, name, parent, Centre, Vector2.Zero, new Vector2(1920f, 1080f), new Color(0.1f, 0.08f, 0.2f, 0.45f), raycast: true);
         dim.GetComponent<RectTransform>().Stretch();
         var top = Rect(host, "PanelTop", dim.Transform, Top, new Vector2(0f, -70f), new Vector2(900f, 110f));
         var card = Picture(host, "Panel", dim.Transform, Centre, new Vector2(0f, -20f), size, Card, 48f, shadow: true, raycast: true);
-        Label(host, "Title", card.Transform, Top, new Vector2(0f, -80f), new Vector2(size.X - 80f, 120f), title, 64f, titleColour, outline: true, outlineColor: Color.White);
+        Label(host, "Title", card.Transform, Top, new Vector2(0f, -80f), new Vector2(size.X - 80f, 120f), title, 64f, titleColour, outline: true, outlineColor: Color.White, textId: titleId);
         _ = top;
         return dim;
     }

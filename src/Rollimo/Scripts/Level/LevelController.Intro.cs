@@ -47,6 +47,7 @@ public partial class LevelController
         camStartStep = 4;
         if (Intro != null) { Destroy(Intro); Intro = null; }
         if (withLollipop) PlayHighestLollipop();
+        if (sceneName == "1-1") tutoScript?.MoveTuto();
         PlayBegan?.Invoke();
     }
 

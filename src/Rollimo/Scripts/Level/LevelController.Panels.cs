@@ -1,5 +1,6 @@
 using System.Collections;
 using Rollimo.Engine;
+using Rollimo.Engine.UI;
 
 namespace Rollimo;
 
@@ -37,14 +38,14 @@ public partial class LevelController
     public IEnumerator ShowCanvasFade(SceneObject canvas)
     {
         LevelUi.SetInput(canvas, true);
-        yield return LevelUi.Fade(canvas, 0f, 1f, 0.2f);
+        yield return FadeEffect.FadeCanvas(canvas?.GetComponent<PanelGroup>(), 0f, 1f, 0.2f);
         LevelUi.SetAlpha(canvas, 1f);
         yield return null;
     }
 
     public IEnumerator HideCanvasFade(SceneObject canvas)
     {
-        yield return LevelUi.Fade(canvas, 1f, 0f, 0.2f);
+        yield return FadeEffect.FadeCanvas(canvas?.GetComponent<PanelGroup>(), 1f, 0f, 0.2f);
         HideCanvas(canvas);
         yield return null;
     }

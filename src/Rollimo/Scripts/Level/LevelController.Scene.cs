@@ -14,6 +14,7 @@ public partial class LevelController
     public SceneObject Checkpoints;
     public SceneObject PanneauxDanger;
     public SceneObject PlayerUI;
+    public Tutorial_script tutoScript;
 
     public SceneObject DisplayCanvas, SwipeCanvas, TextCanvas, SkipCanvas, PauseCanvas, ProgressCanvas,
         LifeCanvas, GiftsLifeCanvas, JumpCanvas, FinishCanvas, TutoCanvas;

@@ -42,6 +42,9 @@ public partial class LevelController
         PanneauxDanger = Host.FindIncludingInactive("Panneaux danger");
         FindPanels();
         LevelUi.Hide(buttonPlus);
+        // The swipe area of the HUD is where a drag turns the camera.
+        var swipe = Find("Camera parent")?.GetComponent<SwipeCamera>();
+        if (swipe != null && swipe.swipe1 == null) swipe.swipe1 = Under(SwipeCanvas, "Swipe");
 
         TirelirePanel = Under(FinishCanvas, "Tirelire_Panel");
         BonusPanel = Under(FinishCanvas, "Bonus_Panel");
@@ -164,6 +167,7 @@ public partial class LevelController
     private void FindPanels()
     {
         TutoCanvas = sceneName == "1-1" ? Under(PlayerUI, "Tuto Canvas") : null;
+        tutoScript = TutoCanvas?.GetComponent<Tutorial_script>();
         DisplayCanvas = Under(PlayerUI, "Display Canvas");
         SwipeCanvas = Under(PlayerUI, "Swipe Canvas");
         TextCanvas = Under(PlayerUI, "Text Canvas");

@@ -80,6 +80,8 @@ public partial class LevelController : Behaviour
             if (music != null) music.Name = "AudioMusicManager";
             AdManagerContent.EnsurePersistentObjects(Host);
         }
+        // Rewarded ads, their self-promotion stand-in and the reminders must exist here too.
+        AdManagerContent.EnsurePersistentObjects(Host);
     }
 
     public override void FixedUpdate() => Tglobal += Time.FixedDeltaTime;

@@ -62,23 +62,6 @@ public static class LevelUi
         g.blocksRaycasts = takesInput;
     }
 
-    /// <summary>Fades a panel's opacity in scaled time; the caller waits for it.</summary>
-    public static IEnumerator Fade(SceneObject panel, float from, float to, float duration)
-    {
-        var g = panel?.GetComponent<PanelGroup>();
-        if (g == null) yield break;
-        var time = panel.Host.Time;
-        float elapsed = 0f;
-        g.alpha = from;
-        while (elapsed < duration)
-        {
-            yield return null;
-            elapsed += time.DeltaTime;
-            g.alpha = from + (to - from) * Math.Clamp(elapsed / duration, 0f, 1f);
-        }
-        g.alpha = to;
-    }
-
     public static void SetText(SceneObject label, string text)
     {
         var l = label?.GetComponent<TextLabel>();
