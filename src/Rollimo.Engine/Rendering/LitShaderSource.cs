@@ -113,9 +113,9 @@ void main() {
     vec3 h = normalize(toEye / dist - lightDir);
     float s = max(dot(n, h), 0.0);
     s *= s; s *= s; s *= s; s *= s; s *= s; s *= s;
-    float spec = s * glossiness * 0.35 * step(0.0, -dot(n, lightDir));
+    float highlight = s * glossiness * 0.35 * step(0.0, -dot(n, lightDir));
     // A blob shadow takes the sun away and dims the sky light a little, like a real contact shadow.
-    vec3 shaded = base.rgb * (fragAmbient * (0.55 + 0.45 * shadow) + fragSun * shadow) + lightColor * (spec * shadow);
+    vec3 shaded = base.rgb * (fragAmbient * (0.55 + 0.45 * shadow) + fragSun * shadow) + lightColor * (highlight * shadow);
     vec3 color = mix(base.rgb, shaded, lit);
     float fd = max(dist - fogStart, 0.0) * fogDensity;
     float fog = 1.0 - exp(-fd * fd);
