@@ -58,6 +58,23 @@ public class LevelFlowTests
     }
 
     [Fact]
+    public void The_hud_buttons_reach_the_level()
+    {
+        using var f = new LevelFixture();
+        f.Play();
+        const string hud = "PlayerUI/Display Canvas/";
+        f.Host.Click(hud + "Panel top left/RestartCheckpointButton");
+        Assert.Equal(4, f.Level.lives);
+        f.Host.Click(hud + "Panel top right/JumpCheckpointButton");
+        Assert.True(LevelUi.IsShown(f.Level.JumpCanvas));
+        f.Host.Click("PlayerUI/Jump Canvas/Jump_Panel/Panel/Cancel_button");
+        Assert.False(LevelUi.IsShown(f.Level.JumpCanvas));
+        f.Host.Click(hud + "Panel top/Button+");
+        Assert.True(LevelUi.IsShown(f.Level.GiftsLifeCanvas));
+        Assert.Equal("inGame", f.Level.contextUseGift);
+    }
+
+    [Fact]
     public void Checkpoints_open_at_the_branch_and_the_main_route_comes_back_after_the_side_route()
     {
         using var f = new LevelFixture();
