@@ -10,7 +10,9 @@ namespace Rollimo.Engine;
 /// <item>Physics: the scaled frame time is added to an accumulator; while it holds a step of
 /// <see cref="GameTime.FixedDeltaTime"/> (at most 8 a frame, the rest is dropped): <see cref="FixedUpdate"/>,
 /// sequences waiting on <see cref="Wait.FixedStep"/>, one world step, then the contact and trigger callbacks
-/// of that step (Enter, Stay every step while touching, Exit). With a time scale of 0 no step runs.</item>
+/// of that step (Enter, Stay every step while touching, Exit; a touch that lapses for a single step is
+/// kept, so a rolling ball doesn't flicker, and Exit comes one step after the parting). With a time
+/// scale of 0 no step runs.</item>
 /// <item><see cref="Update"/>, then the sequences whose wait is over, then due delayed calls (<see cref="Invoke(string, float)"/>).</item>
 /// <item><see cref="LateUpdate"/>.</item>
 /// <item>Render: 3D, then interfaces (headless hosts skip this).</item>

@@ -23,16 +23,20 @@ public sealed class GameTime
         set => _timeScale = value < 0f || float.IsNaN(value) ? 0f : value;
     }
 
-    /// <summary>Scaled seconds since the host started.</summary>
-    public float Time { get; private set; }
+    // Kept in double so that a game left running for days still ticks: a float sum stops
+    // growing by a frame's length after about 36 hours.
+    private double _time, _unscaledTime, _fixedTime;
 
-    public float UnscaledTime { get; private set; }
+    /// <summary>Scaled seconds since the host started.</summary>
+    public float Time => (float)_time;
+
+    public float UnscaledTime => (float)_unscaledTime;
 
     /// <summary>Real seconds since start; a headless host counts its fixed frames so runs repeat exactly.</summary>
     public float RealtimeSinceStartup => UnscaledTime;
 
     /// <summary>Scaled seconds of physics simulated so far.</summary>
-    public float FixedTime { get; private set; }
+    public float FixedTime => (float)_fixedTime;
 
     public int FrameCount { get; private set; }
 
@@ -43,10 +47,10 @@ public sealed class GameTime
         if (unscaledDelta < 0f || float.IsNaN(unscaledDelta)) unscaledDelta = 0f;
         FrameCount++;
         UnscaledDeltaTime = unscaledDelta;
-        UnscaledTime += unscaledDelta;
+        _unscaledTime += unscaledDelta;
         _deltaTime = MathF.Min(unscaledDelta, MaxDeltaTime) * _timeScale;
-        Time += _deltaTime;
+        _time += _deltaTime;
     }
 
-    internal void AdvanceFixed() => FixedTime += FixedDeltaTime;
+    internal void AdvanceFixed() => _fixedTime += FixedDeltaTime;
 }

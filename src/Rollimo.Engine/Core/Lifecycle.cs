@@ -29,13 +29,27 @@ internal sealed class Lifecycle
     public void EndBuild()
     {
         if (--_buildDepth > 0) return;
-        // Waking can build more (a component instantiating a template), which queues more.
-        for (int i = 0; i < _pendingWake.Count; i++)
-        {
-            var b = _pendingWake[i];
-            if (!b.Awoken && !b.IsDestroyed && b.SceneObject.ActiveInHierarchy) Wake(b);
-        }
+        // Take this build's objects out first: a template built from inside an Awake wakes only its
+        // own objects, not the rest of the outer build ahead of their turn.
+        var batch = _pendingWake.Count == 0 ? null : RentList();
+        if (batch == null) return;
+        batch.AddRange(_pendingWake);
         _pendingWake.Clear();
+        foreach (var b in batch)
+            if (!b.Awoken && !b.IsDestroyed && b.SceneObject.ActiveInHierarchy) Wake(b);
+        ReturnList(batch);
+    }
+
+    // Activation, deactivation and destruction re-enter each other (an OnDisable may switch something
+    // off), so each call borrows its own list instead of allocating one.
+    private readonly Stack<List<Behaviour>> _spareLists = new();
+
+    private List<Behaviour> RentList() => _spareLists.Count > 0 ? _spareLists.Pop() : new List<Behaviour>();
+
+    private void ReturnList(List<Behaviour> list)
+    {
+        list.Clear();
+        _spareLists.Push(list);
     }
 
     public void ComponentAdded(Behaviour b)
@@ -58,7 +72,7 @@ internal sealed class Lifecycle
 
     public void Activate(SceneObject root)
     {
-        var list = new List<Behaviour>();
+        var list = RentList();
         CollectActive(root, list);
         foreach (var b in list)
         {
@@ -74,13 +88,15 @@ internal sealed class Lifecycle
                 Call(b, static x => x.OnEnable(), "OnEnable");
             }
         }
+        ReturnList(list);
     }
 
     public void Deactivate(SceneObject root)
     {
         // The root has just been switched off itself; below it, only what was active goes inactive.
-        var list = new List<Behaviour>(root.Components);
-        foreach (var child in root.Transform) CollectSubtree(child.SceneObject, list, onlyActiveSelf: true);
+        var list = RentList();
+        list.AddRange(root.Components);
+        foreach (var child in root.Transform.ChildList) CollectSubtree(child.SceneObject, list, onlyActiveSelf: true);
         foreach (var b in list)
         {
             _host.Sequences.StopAll(b);
@@ -88,6 +104,7 @@ internal sealed class Lifecycle
             b.EnableCalled = false;
             Call(b, static x => x.OnDisable(), "OnDisable");
         }
+        ReturnList(list);
     }
 
     public void EnabledChanged(Behaviour b)
@@ -110,7 +127,7 @@ internal sealed class Lifecycle
     public void DestroyNow(SceneObject root)
     {
         if (root.IsDestroyed) return;
-        var list = new List<Behaviour>();
+        var list = RentList();
         CollectSubtree(root, list, onlyActiveSelf: false);
         foreach (var b in list)
         {
@@ -124,6 +141,7 @@ internal sealed class Lifecycle
             if (b.Awoken) Call(b, static x => x.OnDestroy(), "OnDestroy");
             b.IsDestroyed = true;
         }
+        ReturnList(list);
         MarkDestroyed(root);
         _dirty = true;
     }
@@ -145,21 +163,21 @@ internal sealed class Lifecycle
     private static void MarkDestroyed(SceneObject o)
     {
         o.IsDestroyed = true;
-        foreach (var child in o.Transform) MarkDestroyed(child.SceneObject);
+        foreach (var child in o.Transform.ChildList) MarkDestroyed(child.SceneObject);
     }
 
     private static void CollectActive(SceneObject o, List<Behaviour> into)
     {
         if (!o.ActiveSelf || o.IsDestroyed) return;
         into.AddRange(o.Components);
-        foreach (var child in o.Transform) CollectActive(child.SceneObject, into);
+        foreach (var child in o.Transform.ChildList) CollectActive(child.SceneObject, into);
     }
 
     private static void CollectSubtree(SceneObject o, List<Behaviour> into, bool onlyActiveSelf)
     {
         if (onlyActiveSelf && !o.ActiveSelf) return;
         into.AddRange(o.Components);
-        foreach (var child in o.Transform) CollectSubtree(child.SceneObject, into, onlyActiveSelf);
+        foreach (var child in o.Transform.ChildList) CollectSubtree(child.SceneObject, into, onlyActiveSelf);
     }
 
     private void Rebuild()

@@ -146,8 +146,10 @@ public sealed partial class Transform : IEnumerable<Transform>
         MarkDirty();
     }
 
-    public IEnumerator<Transform> GetEnumerator() => _children.GetEnumerator();
-    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+    /// <summary>The children in order; a struct enumerator, so <c>foreach</c> over a transform allocates nothing.</summary>
+    public List<Transform>.Enumerator GetEnumerator() => _children.GetEnumerator();
+    IEnumerator<Transform> IEnumerable<Transform>.GetEnumerator() => _children.GetEnumerator();
+    IEnumerator IEnumerable.GetEnumerator() => _children.GetEnumerator();
 
     /// <summary>The children in order, for allocation-free iteration in per-frame engine code.</summary>
     internal List<Transform> ChildList => _children;

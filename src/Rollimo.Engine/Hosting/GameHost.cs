@@ -19,6 +19,7 @@ public sealed partial class GameHost : Host
     private string _screenshotPath;
     private int _screenshotFrame = -1;
     private Vector2 _lastMouse;
+    private bool _leftWasDown;
 
     public GameHost(HostOptions options) : base(options, headless: false) { }
 
@@ -96,14 +97,24 @@ public sealed partial class GameHost : Host
             bool down = Raylib.IsKeyDown(raylibKey);
             if (down && !Input.GetKey(key)) Input.Press(key);
             else if (!down && Input.GetKey(key)) Input.Release(key);
+            else if (!down && Raylib.IsKeyPressed(raylibKey))
+            {
+                // Pressed and released between two frames: still a key press for this frame.
+                Input.Press(key);
+                Input.Release(key);
+            }
         }
 
+        // The finger follows the button as the window last saw it, not as the game's input shows it:
+        // a finger that ended last poll still reads as down for one frame, and a quick second press
+        // in that frame must begin a new touch rather than be taken for a move.
         var mouse = Raylib.GetMousePosition();
         bool left = Raylib.IsMouseButtonDown(MouseButton.Left);
-        if (left && !Input.IsFingerDown(0)) Input.TouchBegin(0, mouse);
+        if (left && !_leftWasDown) Input.TouchBegin(0, mouse);
         else if (left && mouse != _lastMouse) Input.TouchMove(0, mouse);
-        else if (!left && Input.IsFingerDown(0)) Input.TouchEnd(0);
+        else if (!left && _leftWasDown) Input.TouchEnd(0);
         else if (!left) Input.MouseMoveTo(mouse);
+        _leftWasDown = left;
         for (int b = 1; b < 3; b++)
         {
             bool down = Raylib.IsMouseButtonDown((MouseButton)b);

@@ -10,7 +10,9 @@ internal sealed class ContactPair
     public int RegistrationA, RegistrationB;
     public int SerialLow, SerialHigh;
     public int LastSeenStep;
+    public int MissedSteps;
     public bool Entered;
+    public bool HeardA, HeardB;
     public bool Dead;
     public Vector3 NormalSumA;
     public Vector3 EnterVelocityA;
@@ -29,13 +31,16 @@ internal sealed class ContactPair
         SerialLow = Math.Min(a.Serial, b.Serial);
         SerialHigh = Math.Max(a.Serial, b.Serial);
         LastSeenStep = -1;
+        MissedSteps = 0;
         Entered = false;
+        HeardA = HeardB = false;
         Dead = false;
         HasEnterVelocity = false;
     }
 
+    public bool ValidA => ColliderA.Registered && ColliderA.Registration == RegistrationA;
+    public bool ValidB => ColliderB.Registered && ColliderB.Registration == RegistrationB;
+
     /// <summary>Both colliders are still the ones the pair was made of (none was removed meanwhile).</summary>
-    public bool Valid =>
-        !Dead && ColliderA.Registered && ColliderB.Registered &&
-        ColliderA.Registration == RegistrationA && ColliderB.Registration == RegistrationB;
+    public bool Valid => !Dead && ValidA && ValidB;
 }

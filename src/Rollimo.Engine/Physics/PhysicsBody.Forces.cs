@@ -51,6 +51,7 @@ public sealed partial class PhysicsBody
     /// </summary>
     public void MovePosition(Vector3 target)
     {
+        if (!IsFinite(target)) return;
         if (!_isKinematic) { position = target; return; }
         if (!HasMoveTarget) MoveTargetRotation = rotation;
         MoveTargetPosition = target;
@@ -59,13 +60,14 @@ public sealed partial class PhysicsBody
 
     public void MoveRotation(Quaternion target)
     {
+        if (!float.IsFinite(target.X + target.Y + target.Z + target.W) || target.LengthSquared() < 1e-12f) return;
         if (!_isKinematic) { rotation = target; return; }
         if (!HasMoveTarget) MoveTargetPosition = position;
         MoveTargetRotation = Quaternion.Normalize(target);
         HasMoveTarget = true;
     }
 
-    private void ApplyAngularImpulse(Vector3 torque)
+    internal void ApplyAngularImpulse(Vector3 torque)
     {
         if (Actor == null || torque.LengthSquared() < 1e-20f) return;
         // Two opposite kicks a unit either side of the centre: a pure turn, through the solver's own inertia.

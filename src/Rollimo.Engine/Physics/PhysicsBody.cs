@@ -76,6 +76,7 @@ public sealed partial class PhysicsBody : Behaviour, IInterpolatedBody
         get => Actor != null ? ToNumerics(Actor.Body.Velocity) : _velocity;
         set
         {
+            if (!float.IsFinite(value.X + value.Y + value.Z)) return;
             _velocity = value;
             if (Actor != null && !_isKinematic) Actor.Body.Velocity = ToJitter(value);
         }
@@ -87,6 +88,7 @@ public sealed partial class PhysicsBody : Behaviour, IInterpolatedBody
         get => Actor != null ? ToNumerics(Actor.Body.AngularVelocity) : _angularVelocity;
         set
         {
+            if (!float.IsFinite(value.X + value.Y + value.Z)) return;
             _angularVelocity = value;
             if (Actor != null && !_isKinematic) Actor.Body.AngularVelocity = ToJitter(value);
         }

@@ -6,9 +6,14 @@ public sealed partial class PhysicsWorld
 
     private readonly List<Behaviour> _receivers = new();
 
+    /// <summary>Steps a contact may go unseen before it counts as ended.</summary>
+    private const int ContactGraceSteps = 2;
+
     /// <summary>
     /// This step's callbacks: contact exits, entries and stays, then the same for triggers, each in
-    /// the order the pairs first met. A side removed meanwhile (destroyed, deactivated) hears nothing more.
+    /// the order the pairs first met. A side removed meanwhile (destroyed, deactivated) hears nothing
+    /// more; the side that stays hears the touch end, so that nothing is left believing it still holds
+    /// (a safe zone still protecting, a ball still attached to a carrier that is gone).
     /// </summary>
     private void Deliver()
     {
@@ -23,14 +28,22 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < count; i++)
         {
             var pair = pairs[i];
-            if (pair.LastSeenStep == _stepIndex || !pair.Valid) continue;
-            if (pair.Entered) Send(pair, Phase.Exit, trigger);
+            if (pair.Dead) continue;
+            if (pair.Valid)
+            {
+                if (pair.LastSeenStep == _stepIndex) { pair.MissedSteps = 0; continue; }
+                // A touch that lapses for a single step (a rolling ball's contact renewed a step late)
+                // goes on: ending and beginning again would clack and unground the ball.
+                if (!trigger && pair.Entered && ++pair.MissedSteps < ContactGraceSteps) continue;
+                if (pair.Entered) Send(pair, Phase.Exit, trigger);
+            }
+            else SendExitToSurvivor(pair, trigger);
             pair.Dead = true;
         }
         for (int i = 0; i < count; i++)
         {
             var pair = pairs[i];
-            if (pair.Dead || pair.LastSeenStep != _stepIndex || !pair.Valid) continue;
+            if (pair.Dead || !pair.Valid || (pair.LastSeenStep != _stepIndex && pair.MissedSteps == 0)) continue;
             bool entering = !pair.Entered;
             pair.Entered = true;
             Send(pair, entering ? Phase.Enter : Phase.Stay, trigger);
@@ -40,6 +53,8 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < pairs.Count; i++)
         {
             var pair = pairs[i];
+            // A side removed by this step's own callbacks: the other side hears the end now.
+            if (!pair.Dead && !pair.Valid) SendExitToSurvivor(pair, trigger);
             if (pair.Dead || !pair.Valid)
             {
                 var key = (pair.ObjectA, pair.ObjectB);
@@ -61,20 +76,36 @@ public sealed partial class PhysicsWorld
         if (!trigger) FillSides(pair, phase == Phase.Enter);
         var a = pair.ColliderA;
         var b = pair.ColliderB;
+        if (phase == Phase.Enter) pair.HeardA = true;
         SendToSide(a, pair, phase, trigger, trigger ? null : pair.ForA, b);
         if (!pair.Valid) return;
+        if (phase == Phase.Enter) pair.HeardB = true;
         SendToSide(b, pair, phase, trigger, trigger ? null : pair.ForB, a);
     }
 
-    private void SendToSide(Collider self, ContactPair pair, Phase phase, bool trigger, Contact contact, Collider other)
+    /// <summary>One side was removed: the other, if it heard the touch begin, hears it end.</summary>
+    private void SendExitToSurvivor(ContactPair pair, bool trigger)
     {
-        var owner = self.SceneObject;
-        SendToObject(owner, pair, phase, trigger, contact, other);
-        var body = self.attachedBody;
-        if (body != null && body.SceneObject != owner && pair.Valid) SendToObject(body.SceneObject, pair, phase, trigger, contact, other);
+        bool toA = pair.ValidA && pair.HeardA && !pair.ValidB;
+        bool toB = pair.ValidB && pair.HeardB && !pair.ValidA;
+        if (!toA && !toB) return;
+        if (!trigger) FillSides(pair, entering: false);
+        var self = toA ? pair.ColliderA : pair.ColliderB;
+        var other = toA ? pair.ColliderB : pair.ColliderA;
+        var contact = trigger ? null : toA ? pair.ForA : pair.ForB;
+        SendToSide(self, pair, Phase.Exit, trigger, contact, other, survivorOnly: true);
     }
 
-    private void SendToObject(SceneObject target, ContactPair pair, Phase phase, bool trigger, Contact contact, Collider other)
+    private void SendToSide(Collider self, ContactPair pair, Phase phase, bool trigger, Contact contact, Collider other, bool survivorOnly = false)
+    {
+        var owner = self.SceneObject;
+        SendToObject(owner, pair, phase, trigger, contact, other, survivorOnly);
+        var body = self.attachedBody;
+        if (body != null && body.SceneObject != owner && (survivorOnly || pair.Valid))
+            SendToObject(body.SceneObject, pair, phase, trigger, contact, other, survivorOnly);
+    }
+
+    private void SendToObject(SceneObject target, ContactPair pair, Phase phase, bool trigger, Contact contact, Collider other, bool survivorOnly)
     {
         // A callback may add or remove components: walk a copy.
         int start = _receivers.Count;
@@ -84,7 +115,7 @@ public sealed partial class PhysicsWorld
             for (int i = start; i < _receivers.Count; i++)
             {
                 var r = _receivers[i];
-                if (!pair.Valid) return;
+                if (survivorOnly ? !(pair.ValidA || pair.ValidB) : !pair.Valid) return;
                 if (!r.Awoken || !r.IsActiveAndEnabled) continue;
                 try
                 {

@@ -9,13 +9,16 @@ public sealed partial class PhysicsWorld
 {
     private readonly DynamicTree.RayCastFilterPre _rayPre;
     private readonly DynamicTree.SweepCastFilterPre _sweepPre;
+    private readonly DynamicTree.RayCastFilterPost _rayPost;
+    private readonly DynamicTree.SweepCastFilterPost _sweepPost;
     private SceneObject _queryIgnore;
     private int _queryMask;
 
     /// <summary>
     /// The first solid collider along a ray from <paramref name="origin"/> within <paramref name="maxDistance"/>.
-    /// Triggers, colliders on <paramref name="ignore"/> (its own object, those below it and its body's)
-    /// and layers outside <paramref name="layerMask"/> are passed through.
+    /// Triggers, colliders on <paramref name="ignore"/> (its own object, those below it and its body's),
+    /// layers outside <paramref name="layerMask"/>, and colliders the ray starts inside (the ball a
+    /// camera ray starts from) are passed through.
     /// </summary>
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit,
         SceneObject ignore = null, int layerMask = DefaultRaycastLayers)
@@ -29,7 +32,7 @@ public sealed partial class PhysicsWorld
         _queryIgnore = ignore;
         _queryMask = layerMask;
         bool found = _world.DynamicTree.RayCast(ToJitter(origin), ToJitter(dir), float.IsFinite(maxDistance) ? maxDistance : float.MaxValue,
-            _rayPre, null, out var proxy, out var normal, out float lambda);
+            _rayPre, _rayPost, out var proxy, out var normal, out float lambda);
         _queryIgnore = null;
         if (!found || proxy is not RigidBodyShape shape) return false;
         hit.distance = lambda;
@@ -53,7 +56,8 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// Sweeps a sphere of <paramref name="radius"/> along the ray; the hit's distance is how far the
-    /// centre travels before touching, its point lies on the surface that was touched.
+    /// centre travels before touching, its point lies on the surface that was touched. What the
+    /// sphere already overlaps at its start is passed through.
     /// </summary>
     public bool SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance, out RaycastHit hit,
         SceneObject ignore = null, int layerMask = DefaultRaycastLayers)
@@ -69,7 +73,7 @@ public sealed partial class PhysicsWorld
         var o = ToJitter(origin);
         var d = ToJitter(dir);
         bool found = _world.DynamicTree.SweepCastSphere(radius, o, d, float.IsFinite(maxDistance) ? maxDistance : float.MaxValue,
-            _sweepPre, null, out var proxy, out _, out var pointB, out var normal, out float lambda);
+            _sweepPre, _sweepPost, out var proxy, out _, out var pointB, out var normal, out float lambda);
         _queryIgnore = null;
         if (!found || proxy is not RigidBodyShape shape) return false;
         hit.distance = lambda;
@@ -84,6 +88,10 @@ public sealed partial class PhysicsWorld
     private bool RayPreFilter(IDynamicTreeProxy proxy) => Accepts(proxy);
 
     private bool SweepPreFilter(IDynamicTreeProxy proxy) => Accepts(proxy);
+
+    private static bool RayPostFilter(DynamicTree.RayCastResult result) => result.Lambda > 0f;
+
+    private static bool SweepPostFilter(DynamicTree.SweepCastResult result) => result.Lambda > 0f;
 
     private bool Accepts(IDynamicTreeProxy proxy)
     {

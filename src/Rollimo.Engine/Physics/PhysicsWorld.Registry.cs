@@ -113,9 +113,9 @@ public sealed partial class PhysicsWorld
         if (body != null && !c.isTrigger)
         {
             var rb = body.Actor.Body;
-            var toBody = PoseMatrix(t.Position, t.Rotation) * InversePose(ToNumerics(rb.Position), ToNumerics(rb.Orientation));
-            BuildShapes(c, toBody, scale);
+            // From the transforms, not the body: code may have moved the object since the last step.
             RelativePose(c, body, out c.BuiltRelativePosition, out c.BuiltRelativeRotation);
+            BuildShapes(c, PoseMatrix(c.BuiltRelativePosition, c.BuiltRelativeRotation), scale);
             foreach (var shape in _newShapes) rb.AddShape(shape, MassInertiaUpdateMode.Preserve);
             c.Actor = body.Actor;
             RefreshMass(body);
@@ -124,12 +124,13 @@ public sealed partial class PhysicsWorld
         {
             BuildShapes(c, Matrix4x4.Identity, scale);
             var rb = _world.CreateRigidBody();
-            rb.MotionType = MotionType.Static;
             var p = t.Position;
             var r = t.Rotation;
+            foreach (var shape in _newShapes) rb.AddShape(shape, MassInertiaUpdateMode.Preserve);
             rb.Position = ToJitter(p);
             rb.Orientation = ToJitter(r);
-            foreach (var shape in _newShapes) rb.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            // Static last: placing a body wakes it, and a static body must start (and stay) asleep.
+            rb.MotionType = MotionType.Static;
             var actor = new PhysicsActor(rb, null, c, c.Serial) { SyncedPosition = p, SyncedRotation = r };
             _actorCount++;
             if (c.isTrigger && body != null)
@@ -188,6 +189,7 @@ public sealed partial class PhysicsWorld
         // Jitter's own damping is replaced by the component's drag.
         rb.Damping = (0f, 0f);
         rb.AffectedByGravity = b.useGravity;
+        rb.DeactivationTime = NeverSleep;
         rb.BeginCollide += _onBeginCollide;
         var actor = new PhysicsActor(rb, b, null, b.Serial);
         _actorCount++;
@@ -212,7 +214,7 @@ public sealed partial class PhysicsWorld
         if (actor.Removed) return;
         actor.Removed = true;
         _actorCount--;
-        _world.Remove(actor.Body);
+        if (!_disposed) _world.Remove(actor.Body);
     }
 
     internal void ApplyMotionType(PhysicsBody b)
@@ -252,7 +254,4 @@ public sealed partial class PhysicsWorld
     private RigidBodyShape ShapeOf(ulong shapeId) => _shapeOwners.TryGetValue(shapeId, out var entry) ? entry.Shape : null;
 
     private static Matrix4x4 PoseMatrix(Vector3 p, Quaternion r) => Matrix4x4.CreateFromQuaternion(r) * Matrix4x4.CreateTranslation(p);
-
-    private static Matrix4x4 InversePose(Vector3 p, Quaternion r) =>
-        Matrix4x4.CreateTranslation(-p) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(r));
 }

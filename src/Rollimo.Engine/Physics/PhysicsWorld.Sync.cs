@@ -60,6 +60,15 @@ public sealed partial class PhysicsWorld
             // Code moved the body (a respawn, a re-parenting): it is where its transform says.
             var p = t.Position;
             var r = t.Rotation;
+            if (!Finite(p) || !float.IsFinite(r.W + r.X + r.Y + r.Z))
+            {
+                // A broken pose would poison the whole world: keep the body where it was.
+                _host.Log.Warning($"'{b.SceneObject.Name}' was moved to an invalid pose {p}; its body stays at {ToNumerics(rb.Position)}.");
+                t.Position = ToNumerics(rb.Position);
+                t.Rotation = ToNumerics(rb.Orientation);
+                p = t.Position;
+                r = t.Rotation;
+            }
             bool jumped = Vector3.DistanceSquared(p, ToNumerics(rb.Position)) > 1e-8f;
             rb.Position = ToJitter(p);
             rb.Orientation = ToJitter(r);
@@ -71,16 +80,18 @@ public sealed partial class PhysicsWorld
         if (b.drag > 0f) rb.Velocity *= 1f / (1f + b.drag * dt);
         if (b.angularDrag > 0f) rb.AngularVelocity *= 1f / (1f + b.angularDrag * dt);
         b.VelocityBeforeStep = ToNumerics(rb.Velocity);
+        // Forces act over this very step (Jitter's own would wait for the next one).
         if (b.PendingForce != Vector3.Zero)
         {
-            rb.AddForce(ToJitter(b.PendingForce), true);
+            rb.Velocity += ToJitter(b.PendingForce * (dt / b.mass));
             b.PendingForce = Vector3.Zero;
         }
         if (b.PendingTorque != Vector3.Zero)
         {
-            rb.Torque += ToJitter(b.PendingTorque);
+            b.ApplyAngularImpulse(b.PendingTorque * dt);
             b.PendingTorque = Vector3.Zero;
         }
+        if (b.constraints != RigidbodyConstraints.None) HoldFrozenAxes(b, rb);
     }
 
     /// <summary>
@@ -111,6 +122,22 @@ public sealed partial class PhysicsWorld
         b.FrameVelocity = frame;
     }
 
+    /// <summary>Velocity set by code along a frozen axis is dropped, as the solver would.</summary>
+    private static void HoldFrozenAxes(PhysicsBody b, RigidBody rb)
+    {
+        var c = b.constraints;
+        var v = ToNumerics(rb.Velocity);
+        var w = ToNumerics(rb.AngularVelocity);
+        if ((c & RigidbodyConstraints.FreezePositionX) != 0) v.X = 0f;
+        if ((c & RigidbodyConstraints.FreezePositionY) != 0) v.Y = 0f;
+        if ((c & RigidbodyConstraints.FreezePositionZ) != 0) v.Z = 0f;
+        if ((c & RigidbodyConstraints.FreezeRotationX) != 0) w.X = 0f;
+        if ((c & RigidbodyConstraints.FreezeRotationY) != 0) w.Y = 0f;
+        if ((c & RigidbodyConstraints.FreezeRotationZ) != 0) w.Z = 0f;
+        rb.Velocity = ToJitter(v);
+        rb.AngularVelocity = ToJitter(w);
+    }
+
     private void DriveKinematic(PhysicsBody b, float dt)
     {
         var rb = b.Actor.Body;
@@ -127,6 +154,7 @@ public sealed partial class PhysicsWorld
     {
         var p = t.Position;
         var r = t.Rotation;
+        if (!Finite(p) || !float.IsFinite(r.W + r.X + r.Y + r.Z)) { Halt(actor.Body); return; }
         if (p == actor.SyncedPosition && r == actor.SyncedRotation) { if (actor.MovedByCode) Halt(actor.Body); return; }
         actor.SyncedPosition = p;
         actor.SyncedRotation = r;
@@ -135,6 +163,8 @@ public sealed partial class PhysicsWorld
         {
             actor.MovedByCode = true;
             rb.MotionType = MotionType.Kinematic;
+            rb.DeactivationTime = NeverSleep;
+            rb.SetActivationState(true);
         }
         if (Vector3.Distance(p, ToNumerics(rb.Position)) > MaxSweptStep)
         {

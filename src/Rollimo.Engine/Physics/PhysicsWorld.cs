@@ -15,6 +15,12 @@ public sealed partial class PhysicsWorld : IDisposable
 {
     public static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
 
+    /// <summary>
+    /// Bodies of components and moving colliders never fall asleep (a resting ball must keep reporting
+    /// its contacts and triggers, a part must move the moment code moves it); static ones sleep at once.
+    /// </summary>
+    internal static readonly TimeSpan NeverSleep = TimeSpan.FromDays(3650);
+
     /// <summary>Objects on this layer are skipped by ray, line and sphere casts unless asked for.</summary>
     public const int IgnoreRaycastLayer = 2;
 
@@ -34,22 +40,37 @@ public sealed partial class PhysicsWorld : IDisposable
         {
             Gravity = ToJitter(DefaultGravity),
             SubstepCount = 4,
-            // Nothing sleeps: a resting ball must keep reporting its contacts and triggers.
-            AllowDeactivation = false,
             BroadPhaseFilter = new TriggerPairFilter(),
             // A swept body may close the whole gap in one step.
             CcdRelaxationFactor = 1f,
         };
-        _world.NarrowPhaseFilter = new SphereTriangleSnapFilter(_world.NarrowPhaseFilter);
+        _world.NarrowPhaseFilter = new SphereBoxSeamFilter(_world, new SphereTriangleSnapFilter(_world.NarrowPhaseFilter));
         _onBeginCollide = OnBeginCollide;
         _rayPre = RayPreFilter;
+        _rayPost = RayPostFilter;
         _sweepPre = SweepPreFilter;
+        _sweepPost = SweepPostFilter;
+        host.SceneBuilt += OnSceneBuilt;
     }
 
+    /// <summary>The world's gravity. A scene may set another; the next scene starts with the default again.</summary>
     public Vector3 Gravity
     {
         get => ToNumerics(_world.Gravity);
-        set => _world.Gravity = ToJitter(value);
+        set
+        {
+            _world.Gravity = ToJitter(value);
+            _gravityScene = value == DefaultGravity ? null : _host.Scenes.ActiveName;
+        }
+    }
+
+    private string _gravityScene;
+
+    private void OnSceneBuilt(string scene)
+    {
+        if (_gravityScene == null || _gravityScene == scene) return;
+        _world.Gravity = ToJitter(DefaultGravity);
+        _gravityScene = null;
     }
 
     /// <summary>Bodies in the simulation, for tests and the development overlay.</summary>

@@ -10,11 +10,11 @@ namespace Rollimo.Engine.Rendering;
 internal sealed class LitShader : IDisposable
 {
     private readonly int _lightDir, _lightColor, _skyAmbient, _groundAmbient, _viewPos, _fogColor, _fogDensity, _fogStart;
-    private readonly int _uvTransform, _glossiness, _lit, _receiveShadow, _shadowCount, _shadowDiscs, _shadowStrengths;
+    private readonly int _uvTransform, _glossiness, _lit, _receiveShadow, _blended, _shadowCount, _shadowDiscs, _shadowStrengths;
 
     // Uniforms change rarely between draws: remember the last values and skip repeated uploads.
     private Vector4 _lastUv = new(float.NaN);
-    private float _lastGloss = float.NaN, _lastLit = float.NaN, _lastReceive = float.NaN;
+    private float _lastGloss = float.NaN, _lastLit = float.NaN, _lastReceive = float.NaN, _lastBlended = float.NaN;
 
     public LitShader(bool instanced)
     {
@@ -29,7 +29,7 @@ internal sealed class LitShader : IDisposable
         _skyAmbient = Loc("skyAmbient"); _groundAmbient = Loc("groundAmbient");
         _viewPos = Loc("viewPos"); _fogColor = Loc("fogColor"); _fogDensity = Loc("fogDensity"); _fogStart = Loc("fogStart");
         _uvTransform = Loc("uvTransform"); _glossiness = Loc("glossiness"); _lit = Loc("lit");
-        _receiveShadow = Loc("receiveShadow"); _shadowCount = Loc("shadowCount");
+        _receiveShadow = Loc("receiveShadow"); _blended = Loc("blended"); _shadowCount = Loc("shadowCount");
         _shadowDiscs = Loc("shadowDiscs"); _shadowStrengths = Loc("shadowStrengths");
     }
 
@@ -62,6 +62,7 @@ internal sealed class LitShader : IDisposable
         Set(_glossiness, m.Glossiness, ref _lastGloss);
         Set(_lit, m.Lit ? 1f : 0f, ref _lastLit);
         Set(_receiveShadow, m.ReceivesShadow ? 1f : 0f, ref _lastReceive);
+        Set(_blended, m.IsTransparent ? 1f : 0f, ref _lastBlended);
     }
 
     public void Dispose()

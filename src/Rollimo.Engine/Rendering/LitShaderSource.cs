@@ -6,9 +6,32 @@ namespace Rollimo.Engine.Rendering;
 /// and up to <see cref="MaxBlobShadows"/> round blob shadows laid on whatever surface lies under
 /// their casters. Two vertex stages: one per drawn mesh, one for instanced copies.
 /// </summary>
+/// <remarks>
+/// Software rasterisers run every branch of a fragment shader for every pixel, so the per-pixel
+/// work is kept small: sun and sky light are worked out per vertex (exact on flat faces, smooth
+/// enough on the finely cut round toys), the pixel adds the highlight, the blobs and the fog.
+/// </remarks>
 internal static class LitShaderSource
 {
-    public const int MaxBlobShadows = 4;
+    public const int MaxBlobShadows = 2;
+
+    private const string LightingAtVertex = @"
+uniform vec3 lightDir;
+uniform vec3 lightColor;
+uniform vec3 skyAmbient;
+uniform vec3 groundAmbient;
+uniform vec4 uvTransform;
+out vec3 fragPosition;
+out vec3 fragNormal;
+out vec2 fragTexCoord;
+out vec3 fragAmbient;
+out vec3 fragSun;
+void light(vec3 n) {
+    float ndl = dot(n, -lightDir);
+    fragAmbient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
+    // Lambert plus a quarter of half-Lambert wrap keeps the sides of toys soft instead of black.
+    fragSun = lightColor * (max(ndl, 0.0) * 0.75 + ndl * 0.125 + 0.125);
+}";
 
     public const string VertexSingle = @"#version 330 core
 in vec3 vertexPosition;
@@ -16,15 +39,12 @@ in vec2 vertexTexCoord;
 in vec3 vertexNormal;
 uniform mat4 mvp;
 uniform mat4 matModel;
-uniform mat4 matNormal;
-uniform vec4 uvTransform;
-out vec3 fragPosition;
-out vec3 fragNormal;
-out vec2 fragTexCoord;
+uniform mat4 matNormal;" + LightingAtVertex + @"
 void main() {
     fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
     fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
     fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+    light(fragNormal);
     gl_Position = mvp * vec4(vertexPosition, 1.0);
 }";
 
@@ -34,31 +54,26 @@ in vec3 vertexPosition;
 in vec2 vertexTexCoord;
 in vec3 vertexNormal;
 in mat4 instanceTransform;
-uniform mat4 mvp;
-uniform vec4 uvTransform;
-out vec3 fragPosition;
-out vec3 fragNormal;
-out vec2 fragTexCoord;
+uniform mat4 mvp;" + LightingAtVertex + @"
 void main() {
     vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
     fragPosition = world.xyz;
     fragNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
     fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+    light(fragNormal);
     gl_Position = mvp * world;
 }";
 
-    // Written for software rasterisers too: constant array indices, early outs that skip the
-    // blob maths away from a shadow, one square root for the view distance.
     public const string Fragment = @"#version 330 core
 in vec3 fragPosition;
 in vec3 fragNormal;
 in vec2 fragTexCoord;
+in vec3 fragAmbient;
+in vec3 fragSun;
 uniform sampler2D texture0;
 uniform vec4 colDiffuse;
 uniform vec3 lightDir;
 uniform vec3 lightColor;
-uniform vec3 skyAmbient;
-uniform vec3 groundAmbient;
 uniform vec3 viewPos;
 uniform vec3 fogColor;
 uniform float fogDensity;
@@ -66,57 +81,45 @@ uniform float fogStart;
 uniform float glossiness;
 uniform float lit;
 uniform float receiveShadow;
+uniform float blended;
 uniform int shadowCount;
-uniform vec4 shadowDiscs[4];
-uniform float shadowStrengths[4];
+uniform vec4 shadowDiscs[2];
+uniform float shadowStrengths[2];
 out vec4 finalColor;
 
-// Darkening of one blob: round, soft-edged, only on upward surfaces near the ground point below its caster.
+// Darkening by one blob: round and soft-edged, only on upward surfaces near the ground point
+// below its caster (so a plank the ball rolls over does not shade the floor beneath it).
 float blob(vec4 disc, float strength, vec3 p, float ny) {
-    vec2 dxz = p.xz - disc.xz;
-    float r2 = disc.w * disc.w;
-    float d2 = dot(dxz, dxz);
-    if (d2 >= r2) return 1.0;
+    float d = length(p.xz - disc.xz) / disc.w;
     float tolerance = max(0.12, disc.w * 0.8);
-    float dy = abs(p.y - disc.y);
-    if (dy >= tolerance) return 1.0;
-    float d = sqrt(d2 / r2);
-    float core = 1.0 - smoothstep(0.1, 1.0, d);
-    float nearGround = 1.0 - smoothstep(tolerance * 0.5, tolerance, dy);
-    float facing = smoothstep(0.2, 0.6, ny);
+    float nearGround = clamp(2.0 - 2.0 * abs(p.y - disc.y) / tolerance, 0.0, 1.0);
+    float facing = clamp(ny * 2.5 - 0.5, 0.0, 1.0);
+    float core = clamp((1.0 - d) * 1.1, 0.0, 1.0);
+    core = core * core * (3.0 - 2.0 * core);
     return 1.0 - strength * core * nearGround * facing;
 }
 
 void main() {
     vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
-    vec3 color = base.rgb;
+    // Opaque surfaces use their picture's alpha as a cut-out (rounded card corners, leaves).
+    if (blended < 0.5 && base.a < 0.5) discard;
     vec3 toEye = viewPos - fragPosition;
     float dist = length(toEye);
-    if (lit > 0.5) {
-        vec3 n = normalize(fragNormal);
-        if (!gl_FrontFacing) n = -n;
-        vec3 l = -lightDir;
-        float ndl = dot(n, l);
-        // Lambert plus a quarter of half-Lambert wrap keeps the sides of toys soft instead of black.
-        float diffuse = max(ndl, 0.0) * 0.75 + ndl * 0.125 + 0.125;
-        float spec = 0.0;
-        if (glossiness > 0.01 && ndl > 0.0) {
-            vec3 h = normalize(l + toEye / dist);
-            spec = pow(max(dot(n, h), 0.0), mix(16.0, 96.0, glossiness)) * glossiness * 0.45;
-        }
-        vec3 amb = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-        float shadow = 1.0;
-        if (receiveShadow > 0.5 && shadowCount > 0) {
-            shadow *= blob(shadowDiscs[0], shadowStrengths[0], fragPosition, n.y);
-            if (shadowCount > 1) shadow *= blob(shadowDiscs[1], shadowStrengths[1], fragPosition, n.y);
-            if (shadowCount > 2) shadow *= blob(shadowDiscs[2], shadowStrengths[2], fragPosition, n.y);
-            if (shadowCount > 3) shadow *= blob(shadowDiscs[3], shadowStrengths[3], fragPosition, n.y);
-        }
-        // A blob shadow takes the sun away and dims the sky light a little, like a real contact shadow.
-        color = base.rgb * (amb * (0.55 + 0.45 * shadow) + lightColor * diffuse * shadow) + lightColor * spec * shadow;
-    }
+    vec3 n = normalize(fragNormal);
+    float shadow = 1.0;
+    if (shadowCount > 0) shadow *= blob(shadowDiscs[0], shadowStrengths[0], fragPosition, n.y);
+    if (shadowCount > 1) shadow *= blob(shadowDiscs[1], shadowStrengths[1], fragPosition, n.y);
+    shadow = mix(1.0, shadow, receiveShadow);
+    // A small highlight of fixed sharpness (x^64 by squaring), its strength set by the glossiness.
+    vec3 h = normalize(toEye / dist - lightDir);
+    float s = max(dot(n, h), 0.0);
+    s *= s; s *= s; s *= s; s *= s; s *= s; s *= s;
+    float spec = s * glossiness * 0.35 * step(0.0, -dot(n, lightDir));
+    // A blob shadow takes the sun away and dims the sky light a little, like a real contact shadow.
+    vec3 shaded = base.rgb * (fragAmbient * (0.55 + 0.45 * shadow) + fragSun * shadow) + lightColor * (spec * shadow);
+    vec3 color = mix(base.rgb, shaded, lit);
     float fd = max(dist - fogStart, 0.0) * fogDensity;
     float fog = 1.0 - exp(-fd * fd);
-    finalColor = vec4(mix(color, fogColor, fog), base.a);
+    finalColor = vec4(mix(color, fogColor, fog), mix(1.0, base.a, blended));
 }";
 }

@@ -41,6 +41,9 @@ public sealed class RenderSettings
     /// <summary>Extra code points the font must carry beyond ASCII and Latin-1 (typographic quotes, ∞ …).</summary>
     public string ExtraGlyphs { get; set; } = "’‘“”…–—∞€★✓";
 
+    /// <summary>Copies of one mesh and material at least this many are drawn in one instanced call.</summary>
+    public int InstancingThreshold { get; set; } = 3;
+
     /// <summary>Draws merged static geometry and instanced copies; off only to compare costs.</summary>
     public bool Batching { get; set; } = true;
 }

@@ -15,7 +15,7 @@ public sealed unsafe partial class RenderSystem
             var first = items[i];
             int run = 1;
             while (i + run < items.Count && SameBatch(first, items[i + run])) run++;
-            if (run >= InstanceThreshold && _settings.Batching && _instanced.IsValid) DrawInstanced(i, run);
+            if (run >= Math.Max(2, _settings.InstancingThreshold) && _settings.Batching && _instanced.IsValid) DrawInstanced(i, run);
             else
                 for (int k = 0; k < run; k++) DrawSingle(items[i + k]);
             i += run;

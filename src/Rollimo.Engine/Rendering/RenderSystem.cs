@@ -13,7 +13,6 @@ namespace Rollimo.Engine.Rendering;
 /// </summary>
 public sealed unsafe partial class RenderSystem : IDisposable
 {
-    private const int InstanceThreshold = 3;
     private const int TrimEveryFrames = 300;
     private const int IdleFramesBeforeFree = 600;
 

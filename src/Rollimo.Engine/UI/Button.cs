@@ -39,12 +39,10 @@ public sealed class Button : Behaviour, IPointerHandler, IClickTarget
 
     internal bool Hovered;
 
-    public enum ButtonState { Normal, Highlighted, Pressed, Disabled }
-
     public RectTransform RectTransform => SceneObject.GetComponent<RectTransform>() ?? SceneObject.AddComponent<RectTransform>();
 
     /// <summary>Takes input: enabled, active, <see cref="interactable"/>, and every panel above takes input.</summary>
-    public bool IsInteractable() => interactable && IsActiveAndEnabled && RectTransform.GroupInteractable;
+    public bool IsInteractable() => interactable && IsActiveAndEnabled && RectTransform.IsInteractableInHierarchy;
 
     public ButtonState CurrentState =>
         !IsInteractable() ? ButtonState.Disabled

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rollimo.Engine.Rendering;
 
 namespace Rollimo.Engine.UI;
 
@@ -9,8 +10,8 @@ namespace Rollimo.Engine.UI;
 /// in increasing <see cref="sortOrder"/>, ties in hierarchy order; later ones are on top.
 /// A world-space canvas is a flat panel placed by its object's transform: one canvas unit is one
 /// unit of its local space (scale the object down, 0.01 say, for pixel-like sizes), its size is its
-/// <see cref="RectTransform.sizeDelta"/>, it is drawn in 3D through <see cref="worldCamera"/> and
-/// hit through that camera's ray. A canvas under another canvas is only an element of it.
+/// <see cref="RectTransform.sizeDelta"/>, it is drawn in 3D through <see cref="worldCamera"/> (the main
+/// camera by default), over the 3D scene and under screen canvases, and hit through that camera's ray. A canvas under another canvas is only an element of it.
 /// </summary>
 public sealed class Canvas : Behaviour
 {
@@ -22,8 +23,13 @@ public sealed class Canvas : Behaviour
 
     public float matchWidthOrHeight = 0.5f;
 
-    /// <summary>The camera a world-space canvas is seen through; none, and it is neither drawn nor hit.</summary>
-    public IUiCamera worldCamera;
+    /// <summary>The camera a world-space canvas is seen through and hit from; the main camera when not set.</summary>
+    public Camera worldCamera;
+
+    /// <summary>Any other view for a world-space canvas (a fixed one in tests); used before <see cref="worldCamera"/>.</summary>
+    public IUiCamera worldView;
+
+    private CameraView _cameraView;
 
     private RectTransform _rect;
     private int _inverseVersion = -1;
@@ -94,6 +100,33 @@ public sealed class Canvas : Behaviour
     {
         float s = ScaleFactor;
         return new Vector2(Screen.Width * 0.5f + canvas.X * s, Screen.Height * 0.5f - canvas.Y * s);
+    }
+
+    /// <summary>The view a world-space canvas is drawn and hit through, or null when there is no camera.</summary>
+    internal IUiCamera View
+    {
+        get
+        {
+            if (worldView != null) return worldView;
+            var cam = worldCamera != null && !worldCamera.IsDestroyed ? worldCamera : Host.Services.Get<RenderWorld>().MainCamera;
+            if (cam == null) return null;
+            if (_cameraView == null || _cameraView.Camera != cam) _cameraView = new CameraView(cam);
+            return _cameraView;
+        }
+    }
+
+    private sealed class CameraView(Camera camera) : IUiCamera
+    {
+        public Camera Camera => camera;
+        public Matrix4x4 ViewMatrix => camera.ViewMatrix;
+        public Matrix4x4 ProjectionMatrix => camera.ProjectionMatrix;
+
+        public void ScreenPointToRay(Vector2 screenPoint, out Vector3 origin, out Vector3 direction)
+        {
+            var ray = camera.ScreenPointToRay(screenPoint);
+            origin = ray.Origin;
+            direction = ray.Direction;
+        }
     }
 
     /// <summary>From world space to this canvas's layout space (the inverse of its transform).</summary>

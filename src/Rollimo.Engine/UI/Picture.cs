@@ -26,7 +26,7 @@ public sealed class Picture : UiElement
 
     public bool shadow;
 
-    public Color shadowColor = new(0.1f, 0.12f, 0.3f, 0.28f);
+    public Color shadowColor = new(0.1f, 0.12f, 0.3f, 0.3f);
 
     /// <summary>Shadow offset in canvas units, x right and y up (so (0, −8) falls below).</summary>
     public Vector2 shadowOffset = new(0f, -8f);

@@ -14,8 +14,38 @@ public sealed partial class RectTransform
     internal bool HasClip;
     internal UiRect ClipRect;
 
-    /// <summary>True while every panel above lets this element take input.</summary>
-    public bool IsInteractableInHierarchy => GroupInteractable;
+    /// <summary>True while every panel above (and on) this element lets it take input; worked out now.</summary>
+    public bool IsInteractableInHierarchy
+    {
+        get { GroupsNow(out _, out bool interactable, out _); return interactable; }
+    }
+
+    /// <summary>The product of the panel opacities above (and on) this element; worked out now.</summary>
+    public float GroupAlphaNow
+    {
+        get { GroupsNow(out float alpha, out _, out _); return alpha; }
+    }
+
+    /// <summary>Multiplies the panel groups from this object up to the first that starts afresh.</summary>
+    internal void GroupsNow(out float alpha, out bool interactable, out bool blocks)
+    {
+        alpha = 1f;
+        interactable = true;
+        blocks = true;
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            bool stop = false;
+            foreach (var c in t.SceneObject.Components)
+            {
+                if (c is not PanelGroup g || !g.Enabled || g.IsDestroyed) continue;
+                alpha *= g.alpha;
+                interactable &= g.interactable;
+                blocks &= g.blocksRaycasts;
+                stop |= g.ignoreParentGroups;
+            }
+            if (stop) break;
+        }
+    }
 
     /// <summary>
     /// The rectangle on screen in pixels (origin top-left, y down): the bounds of its four corners,
@@ -66,14 +96,14 @@ public sealed partial class RectTransform
         corners[1] = ProjectToScreen(canvas, new Vector2(r.XMax, r.YMin));
         corners[2] = ProjectToScreen(canvas, new Vector2(r.XMax, r.YMax));
         corners[3] = ProjectToScreen(canvas, new Vector2(r.XMin, r.YMax));
-        return canvas.renderMode == CanvasRenderMode.ScreenSpace || canvas.worldCamera != null;
+        return canvas.renderMode == CanvasRenderMode.ScreenSpace || canvas.View != null;
     }
 
     private Vector2 ProjectToScreen(Canvas canvas, Vector2 local)
     {
         if (canvas.renderMode == CanvasRenderMode.ScreenSpace)
             return canvas.CanvasToScreen(Vector2.Transform(local, ComputeCanvasMatrix(canvas)));
-        var cam = canvas.worldCamera;
+        var cam = canvas.View;
         if (cam == null) return default;
         var world = Vector3.Transform(new Vector3(local, 0f), Transform.LocalToWorldMatrix);
         var clip = Vector4.Transform(new Vector4(world, 1f), cam.ViewMatrix * cam.ProjectionMatrix);

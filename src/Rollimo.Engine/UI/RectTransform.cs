@@ -55,8 +55,23 @@ public sealed partial class RectTransform : Behaviour
 
     public Vector2 anchoredPosition
     {
-        get { PullExternalWrite(); return _anchoredPosition; }
-        set { PullExternalWrite(); _anchoredPosition = value; PushPosition(); }
+        get
+        {
+            if (SceneObject != null && !PlacedByAnchors) { var p = Transform.LocalPosition; return new Vector2(p.X, p.Y); }
+            PullExternalWrite();
+            return _anchoredPosition;
+        }
+        set
+        {
+            if (SceneObject != null && !PlacedByAnchors)
+            {
+                Transform.LocalPosition = new Vector3(value.X, value.Y, Transform.LocalPosition.Z);
+                return;
+            }
+            PullExternalWrite();
+            _anchoredPosition = value;
+            PushPosition();
+        }
     }
 
     public Vector2 sizeDelta
@@ -159,10 +174,16 @@ public sealed partial class RectTransform : Behaviour
 
     private bool IsCanvasRoot => SceneObject.GetComponent<Canvas>() is { IsRootCanvas: true };
 
+    /// <summary>
+    /// Only a rectangle inside another one is placed by its anchors; a canvas, or a rectangle with
+    /// no rectangle above it, stays where its transform puts it.
+    /// </summary>
+    private bool PlacedByAnchors => !IsCanvasRoot && ParentRect != null;
+
     /// <summary>Brings a write to the transform's local position back into the anchored position.</summary>
     internal void PullExternalWrite()
     {
-        if (SceneObject == null || IsCanvasRoot) return;
+        if (SceneObject == null || !PlacedByAnchors) return;
         var local = Transform.LocalPosition;
         var xy = new Vector2(local.X, local.Y);
         if (!_synced)
@@ -182,7 +203,7 @@ public sealed partial class RectTransform : Behaviour
     internal void PushPosition()
     {
         // A root canvas is placed by its transform (in the world, for a world-space one).
-        if (SceneObject == null || IsCanvasRoot) return;
+        if (SceneObject == null || !PlacedByAnchors) return;
         var reference = AnchorReference();
         var target = reference + _anchoredPosition;
         _writtenReference = reference;

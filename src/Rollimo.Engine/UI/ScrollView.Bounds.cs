@@ -53,7 +53,7 @@ public sealed partial class ScrollView
     /// </summary>
     private Vector2 Offset(Vector2 delta)
     {
-        if (movementType == Movement.Unrestricted || content == null) return Vector2.Zero;
+        if (movementType == ScrollMovement.Unrestricted || content == null) return Vector2.Zero;
         var (view, bounds) = Bounds();
         var min = bounds.Min + delta;
         var max = bounds.Max + delta;

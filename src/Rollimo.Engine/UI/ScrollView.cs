@@ -12,8 +12,6 @@ namespace Rollimo.Engine.UI;
 /// </summary>
 public sealed partial class ScrollView : Behaviour, IDragHandler, IScrollHandler
 {
-    public enum Movement { Unrestricted, Elastic, Clamped }
-
     public RectTransform content;
 
     /// <summary>The visible window; the scroll view's own rectangle when not set. It clips what is under it.</summary>
@@ -23,7 +21,7 @@ public sealed partial class ScrollView : Behaviour, IDragHandler, IScrollHandler
 
     public bool vertical;
 
-    public Movement movementType = Movement.Elastic;
+    public ScrollMovement movementType = ScrollMovement.Elastic;
 
     /// <summary>Time, in seconds, an overstretched edge takes to spring back (roughly).</summary>
     public float elasticity = 0.1f;
@@ -122,7 +120,7 @@ public sealed partial class ScrollView : Behaviour, IDragHandler, IScrollHandler
         var delta = ToContentParent(local - _pointerStart);
         var position = _contentStart + Mask(delta);
         var offset = Offset(position - content.anchoredPosition);
-        if (movementType == Movement.Elastic)
+        if (movementType == ScrollMovement.Elastic)
         {
             // Clamp, then give back a rubber band's share of the overshoot.
             position += offset;
@@ -130,7 +128,7 @@ public sealed partial class ScrollView : Behaviour, IDragHandler, IScrollHandler
             if (offset.X != 0f) position.X -= RubberDelta(offset.X, view.Width);
             if (offset.Y != 0f) position.Y -= RubberDelta(offset.Y, view.Height);
         }
-        else if (movementType == Movement.Clamped) position += offset;
+        else if (movementType == ScrollMovement.Clamped) position += offset;
         SetContentPosition(position);
     }
 
@@ -142,7 +140,7 @@ public sealed partial class ScrollView : Behaviour, IDragHandler, IScrollHandler
         // The wheel moves the content toward the start when turned away from the player.
         var step = horizontal && !vertical ? new Vector2(e.ScrollDelta * scrollSensitivity, 0f) : new Vector2(0f, -e.ScrollDelta * scrollSensitivity);
         var position = content.anchoredPosition + Mask(step);
-        if (movementType != Movement.Unrestricted) position += Offset(position - content.anchoredPosition);
+        if (movementType != ScrollMovement.Unrestricted) position += Offset(position - content.anchoredPosition);
         velocity = Vector2.Zero;
         SetContentPosition(position);
     }
@@ -160,7 +158,7 @@ public sealed partial class ScrollView : Behaviour, IDragHandler, IScrollHandler
             {
                 if (axis == 0 ? !horizontal : !vertical) { SetAxis(ref velocity, axis, 0f); continue; }
                 float v = Axis(velocity, axis), p = Axis(position, axis), o = Axis(offset, axis);
-                if (movementType == Movement.Elastic && o != 0f)
+                if (movementType == ScrollMovement.Elastic && o != 0f)
                 {
                     p = SmoothDamp(p, p + o, ref v, Math.Max(0.01f, elasticity), dt);
                     if (MathF.Abs(v) < 1f) v = 0f;
@@ -175,7 +173,7 @@ public sealed partial class ScrollView : Behaviour, IDragHandler, IScrollHandler
                 SetAxis(ref velocity, axis, v);
                 SetAxis(ref position, axis, p);
             }
-            if (movementType == Movement.Clamped) position += Offset(position - content.anchoredPosition);
+            if (movementType == ScrollMovement.Clamped) position += Offset(position - content.anchoredPosition);
             SetContentPosition(position);
         }
         if (_dragging && inertia && dt > 0f)

@@ -64,7 +64,7 @@ public sealed class Scrollbar : Behaviour, IPointerHandler, IDragHandler
         handleRect.anchoredPosition = Vector2.Zero;
     }
 
-    private bool TakesInput => interactable && IsActiveAndEnabled && RectTransform.GroupInteractable;
+    private bool TakesInput => interactable && IsActiveAndEnabled && RectTransform.IsInteractableInHierarchy;
 
     void IPointerHandler.OnPointerDown(PointerEvent e)
     {

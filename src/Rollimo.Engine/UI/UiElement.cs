@@ -18,8 +18,11 @@ public abstract class UiElement : Behaviour
     /// <summary>A button's state colour, multiplied into <see cref="color"/>; kept apart so code may set the colour freely.</summary>
     public Color TintColor { get; internal set; } = Color.White;
 
-    /// <summary>What the last layout worked out: the opacity of the panels above, times the colour's own.</summary>
-    public float DrawnAlpha => color.A * TintColor.A * RectTransform.GroupAlpha;
+    /// <summary>The opacity it is drawn with: its colour's, times a button's tint, times the panels above.</summary>
+    public float DrawnAlpha => color.A * TintColor.A * RectTransform.GroupAlphaNow;
+
+    /// <summary>The same from the last layout, for drawing.</summary>
+    internal float LaidOutAlpha => color.A * TintColor.A * RectTransform.GroupAlpha;
 
     internal Color DrawColor(Color c)
     {

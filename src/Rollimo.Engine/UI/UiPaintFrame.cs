@@ -29,6 +29,19 @@ internal readonly struct UiPaintFrame
         Origin = corner;
     }
 
+    /// <summary>Drawing straight in local units, the matrix stack doing the rest (world-space canvases).</summary>
+    public static UiPaintFrame Local(UiRect rect) => new(rect.Width, rect.Height);
+
+    private UiPaintFrame(float width, float height)
+    {
+        Origin = Vector2.Zero;
+        Sx = Sy = 1f;
+        Rotated = true;
+        AngleDegrees = 0f;
+        Width = width;
+        Height = height;
+    }
+
     /// <summary>Pixels of a local point, relative to the drawing matrix (the corner itself when rotated).</summary>
     public Vector2 Map(float u, float v) => Rotated ? new Vector2(u * Sx, v * Sy) : new Vector2(Origin.X + u * Sx, Origin.Y + v * Sy);
 }

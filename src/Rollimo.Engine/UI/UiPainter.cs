@@ -23,13 +23,14 @@ internal sealed partial class UiPainter : IDisposable
 
     public void DrawAll(List<Canvas> order, List<UiElement> drawList)
     {
+        DrawWorldCanvases(order, drawList);
         for (int i = 0; i < drawList.Count; i++)
         {
             var e = drawList[i];
             var rt = e.RectTransform;
             var canvas = rt.LaidOutBy;
             if (canvas == null || canvas.renderMode != CanvasRenderMode.ScreenSpace) continue;
-            if (e.DrawnAlpha <= 0.002f) continue;
+            if (e.LaidOutAlpha <= 0.002f) continue;
             if (rt.HasClip)
             {
                 var clip = ClipToScreen(canvas, rt.ClipRect);
@@ -52,7 +53,6 @@ internal sealed partial class UiPainter : IDisposable
             }
         }
         ClearScissor();
-        DrawWorldCanvases(order, drawList);
     }
 
     private static UiRect ClipToScreen(Canvas canvas, UiRect clip)
@@ -101,9 +101,20 @@ internal sealed partial class UiPainter : IDisposable
         if (p.shadow) DrawSoftShadow(p, f, w, h, radius);
 
         var tint = p.DrawColor(p.color);
+        float k = Math.Min(f.Sx, f.Sy);
+        bool ringAsFill = p.borderWidth > 0 && p.sprite == null && tint.A >= 0.99f;
         if (p.sprite == null)
         {
-            FillRounded(ScreenRect(f, 0, 0, w, h), radius * Math.Min(f.Sx, f.Sy), tint);
+            var full = ScreenRect(f, 0, 0, w, h);
+            if (ringAsFill)
+            {
+                // An opaque picture's border is its colour's rectangle over a slightly larger one:
+                // the same texture and the same batch, instead of a ring of triangles.
+                float bw = p.borderWidth * k;
+                FillRounded(full, radius * k, p.DrawColor(p.borderColor));
+                FillRounded(Inset(full, bw), Math.Max(0f, radius * k - bw), tint);
+            }
+            else FillRounded(full, radius * k, tint);
         }
         else
         {
@@ -124,7 +135,7 @@ internal sealed partial class UiPainter : IDisposable
             }
         }
 
-        if (p.borderWidth > 0)
+        if (p.borderWidth > 0 && !ringAsFill)
         {
             var bc = p.DrawColor(p.borderColor);
             float bw = p.borderWidth * Math.Min(f.Sx, f.Sy);
@@ -145,25 +156,24 @@ internal sealed partial class UiPainter : IDisposable
         return m <= 0 ? 0f : Math.Clamp(2f * radius / m, 0f, 1f);
     }
 
-    private static void FillRounded(Rectangle r, float radius, Color c)
+    private void DrawSoftShadow(Picture p, in UiPaintFrame f, float w, float h, float radius)
     {
-        if (radius > 0.5f) Raylib.DrawRectangleRounded(r, Roundness(r, radius), 0, ToRaylib(c));
-        else Raylib.DrawRectangleRec(r, ToRaylib(c));
-    }
-
-    private static void DrawSoftShadow(Picture p, in UiPaintFrame f, float w, float h, float radius)
-    {
-        // A few widening, faint layers read as a blurred shadow at a few draw calls' cost.
-        const int layers = 4;
-        var baseColor = p.DrawColor(p.shadowColor);
+        // One sliced, pre-blurred texture: a single layer of fill however soft the edge.
+        var c = p.DrawColor(p.shadowColor);
+        if (c.A <= 0.002f) return;
         float soft = Math.Max(0f, p.shadowSoftness);
-        for (int k = layers - 1; k >= 0; k--)
-        {
-            float grow = soft * (k + 1) / layers * 0.5f;
-            var c = new Color(baseColor.R, baseColor.G, baseColor.B, baseColor.A / layers * 1.6f);
-            var r = ScreenRect(f, p.shadowOffset.X - grow, -p.shadowOffset.Y - grow, w + 2 * grow, h + 2 * grow);
-            FillRounded(r, (radius + grow) * Math.Min(f.Sx, f.Sy), c);
-        }
+        float reach = soft * 0.5f;
+        var r = ScreenRect(f, p.shadowOffset.X - reach, -p.shadowOffset.Y - reach, w + 2 * reach, h + 2 * reach);
+        float k = Math.Min(f.Sx, f.Sy);
+        float corner = Math.Min((radius + soft) * k, Math.Min(r.Width, r.Height) * 0.5f);
+        if (corner < 1f) { FillRounded(r, radius * k, c); return; }
+        // Under an opaque picture the middle of its shadow is never seen: skip that fill.
+        // (The middle must also stay clear of the picture's rounded corners, hence the margin.)
+        var fill = p.DrawColor(p.color);
+        float margin = 0.3f * radius * k;
+        bool hiddenMiddle = p.sprite == null && fill.A >= 0.99f
+            && (MathF.Abs(p.shadowOffset.X) + reach) * k + margin <= corner && (MathF.Abs(p.shadowOffset.Y) + reach) * k + margin <= corner;
+        DrawNine(ShapeRegion.Shadow, r, corner, c, hiddenMiddle);
     }
 
     private static void DrawSliced(Texture2D tex, Sprite s, in UiPaintFrame f, float w, float h, Color tint)
@@ -172,10 +182,10 @@ internal sealed partial class UiPainter : IDisposable
         // Borders shrink together when the rectangle is smaller than both of them.
         float kx = l + r > w && l + r > 0 ? w / (l + r) : 1f, ky = t + b > h && t + b > 0 ? h / (t + b) : 1f;
         float dl = l * kx, dr = r * kx, dt = t * ky, db = b * ky;
-        Span<float> sx = stackalloc float[] { 0, l, s.Width - r, s.Width };
-        Span<float> sy = stackalloc float[] { 0, t, s.Height - b, s.Height };
-        Span<float> dx = stackalloc float[] { 0, dl, w - dr, w };
-        Span<float> dy = stackalloc float[] { 0, dt, h - db, h };
+        var sx = new Cuts(0, l, s.Width - r, s.Width);
+        var sy = new Cuts(0, t, s.Height - b, s.Height);
+        var dx = new Cuts(0, dl, w - dr, w);
+        var dy = new Cuts(0, dt, h - db, h);
         var rl = ToRaylib(tint);
         for (int j = 0; j < 3; j++)
             for (int i = 0; i < 3; i++)
@@ -203,11 +213,23 @@ internal sealed partial class UiPainter : IDisposable
         return tex;
     }
 
+    /// <summary>Four cut positions of a nine-slice along one axis (a struct, so drawing allocates nothing).</summary>
+    private readonly struct Cuts
+    {
+        private readonly float _a, _b, _c, _d;
+
+        public Cuts(float a, float b, float c, float d) { _a = a; _b = b; _c = c; _d = d; }
+
+        public float this[int i] => i switch { 0 => _a, 1 => _b, 2 => _c, _ => _d };
+    }
+
     public void Dispose()
     {
         foreach (var tex in _textures.Values) Raylib.UnloadTexture(tex);
         _textures.Clear();
         foreach (var set in _glyphSets.Values) set.Dispose();
         _glyphSets.Clear();
+        if (_shapesMade) Raylib.UnloadTexture(_shapes);
+        _shapesMade = false;
     }
 }

@@ -10,6 +10,7 @@ public sealed partial class UiSystem
     private const int MaxFingers = 10;
     private readonly FingerState[] _fingers = CreateFingers();
     private readonly PointerEvent _event = new();
+    private Button _hovered;
 
     private sealed class FingerState
     {
@@ -58,6 +59,8 @@ public sealed partial class UiSystem
             }
         }
 
+        UpdateHover(input);
+
         float wheel = input.MouseWheel;
         if (wheel != 0f)
         {
@@ -71,6 +74,18 @@ public sealed partial class UiSystem
                 _event.ScrollDelta = 0f;
             }
         }
+    }
+
+    /// <summary>On the desktop the button under a free mouse shows itself highlighted (a window only: a test's mouse never moves).</summary>
+    private void UpdateHover(Input input)
+    {
+        Button over = null;
+        if (!_host.IsHeadless && !input.IsFingerDown(0))
+            over = FindHandler<IPointerHandler>(TopmostAt(input.MousePosition)) as Button;
+        if (over == _hovered) return;
+        if (_hovered != null) _hovered.Hovered = false;
+        _hovered = over;
+        if (over != null) over.Hovered = true;
     }
 
     private void Begin(FingerState f, Vector2 position)

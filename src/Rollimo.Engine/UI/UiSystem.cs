@@ -64,7 +64,8 @@ public sealed partial class UiSystem : IDisposable
     public void RaycastAll(Vector2 screenPoint, List<UiHit> into)
     {
         into.Clear();
-        Layout();
+        // While touches are routed the layout made for them at the start is still current.
+        if (!_routing) Layout();
         Canvas current = null;
         bool mapped = false;
         Vector2 inCanvas = default;
@@ -105,7 +106,7 @@ public sealed partial class UiSystem : IDisposable
             local = canvas.ScreenToCanvas(screen);
             return true;
         }
-        var cam = canvas.worldCamera;
+        var cam = canvas.View;
         if (cam == null) return false;
         cam.ScreenPointToRay(screen, out var origin, out var direction);
         var toCanvas = canvas.WorldToCanvas;
@@ -165,8 +166,12 @@ public sealed partial class UiSystem : IDisposable
     internal void ProcessInput()
     {
         Layout();
-        RoutePointers();
+        _routing = true;
+        try { RoutePointers(); }
+        finally { _routing = false; }
     }
+
+    private bool _routing;
 
     /// <summary>After the 3D pass of a windowed host.</summary>
     internal void Draw()

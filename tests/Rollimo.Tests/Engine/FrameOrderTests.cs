@@ -121,4 +121,36 @@ public class FrameOrderTests
         parent.SetActive(false);
         Assert.Equal("OnDisable", child.Calls[^1]);
     }
+
+    private sealed class Builder : Behaviour
+    {
+        public List<string> Order;
+        public bool BuildsTemplate;
+
+        public override void Awake()
+        {
+            Order.Add(Name + " begins");
+            if (BuildsTemplate) Instantiate("test/T");
+            Order.Add(Name + " ends");
+        }
+    }
+
+    [Fact]
+    public void A_template_built_inside_an_Awake_wakes_its_own_objects_only()
+    {
+        using var t = new TempHost(withGame: false);
+        var order = new List<string>();
+        t.Host.Templates.Register("test/T", h =>
+        {
+            var o = h.CreateObject("T");
+            o.AddComponent<Builder>(b => b.Order = order);
+            return o;
+        });
+        t.LoadScene("nested", h =>
+        {
+            h.CreateObject("A").AddComponent<Builder>(b => { b.Order = order; b.BuildsTemplate = true; });
+            h.CreateObject("B").AddComponent<Builder>(b => b.Order = order);
+        });
+        Assert.Equal(new[] { "A begins", "T begins", "T ends", "A ends", "B begins", "B ends" }, order);
+    }
 }

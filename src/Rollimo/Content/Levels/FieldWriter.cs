@@ -75,12 +75,16 @@ internal static class FieldWriter
     {
         if (type == typeof(string)) return json.ValueKind == JsonValueKind.Null ? null : json.GetString();
         if (type == typeof(bool)) return json.GetBoolean();
-        if (type == typeof(int)) return (int)Math.Round(json.GetDouble());
-        if (type == typeof(long)) return (long)Math.Round(json.GetDouble());
+        // Whole numbers stay whole: 2.5 in a count is a mistake in the file, not something to round.
+        if (type == typeof(int)) return json.TryGetInt32(out var i) ? i : throw new FormatException("a whole number");
+        if (type == typeof(long)) return json.TryGetInt64(out var l) ? l : throw new FormatException("a whole number");
         if (type == typeof(float)) return (float)json.GetDouble();
         if (type == typeof(double)) return json.GetDouble();
         if (type.IsEnum)
-            return json.ValueKind == JsonValueKind.String ? Enum.Parse(type, json.GetString()!, ignoreCase: true) : Enum.ToObject(type, json.GetInt32());
+        {
+            var e = json.ValueKind == JsonValueKind.String ? Enum.Parse(type, json.GetString()!, ignoreCase: true) : Enum.ToObject(type, json.GetInt32());
+            return Enum.IsDefined(type, e) ? e : throw new FormatException($"no such value {e}");
+        }
         if (type == typeof(Vector2)) { var a = Floats(json, 2, 2); return new Vector2(a[0], a[1]); }
         if (type == typeof(Vector3)) { var a = Floats(json, 3, 3); return new Vector3(a[0], a[1], a[2]); }
         if (type == typeof(Vector4)) { var a = Floats(json, 4, 4); return new Vector4(a[0], a[1], a[2], a[3]); }

@@ -9,7 +9,7 @@ namespace Rollimo.Content.Levels;
 
 public sealed partial class LevelLoader
 {
-    private void AddMesh(SceneObject o, JsonElement mesh, JsonElement spec, string path)
+    private void AddMesh(SceneObject o, JsonElement mesh, JsonElement node, string path)
     {
         var key = MeshKey(mesh);
         var resources = _host.Resources;
@@ -22,12 +22,12 @@ public sealed partial class LevelLoader
             resources.Add(resourcePath, made);
         }
         Material material = null;
-        if (spec.TryGetProperty("material", out var m))
+        if (node.TryGetProperty("material", out var m))
         {
             material = resources.Load<Material>(m.GetString());
             if (material == null) Problem(path, $"unknown material '{m.GetString()}'");
         }
-        bool isStatic = spec.TryGetProperty("static", out var s) && s.ValueKind == JsonValueKind.True;
+        bool isStatic = node.TryGetProperty("static", out var s) && s.ValueKind == JsonValueKind.True;
         var shared = resources.Load<Mesh>(resourcePath);
         o.AddComponent<MeshRenderer>(r =>
         {

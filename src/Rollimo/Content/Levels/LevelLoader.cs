@@ -72,15 +72,15 @@ public sealed partial class LevelLoader
         }
     }
 
-    private SceneObject BuildObject(JsonElement spec, Transform parent, string parentPath)
+    private SceneObject BuildObject(JsonElement node, Transform parent, string parentPath)
     {
-        if (spec.ValueKind != JsonValueKind.Object) { Problem(parentPath, "has a child that is not an object"); return null; }
-        string name = spec.TryGetProperty("name", out var n) ? n.GetString() : null;
+        if (node.ValueKind != JsonValueKind.Object) { Problem(parentPath, "has a child that is not an object"); return null; }
+        string name = node.TryGetProperty("name", out var n) ? n.GetString() : null;
         string path = parentPath.Length == 0 ? name ?? "(unnamed)" : parentPath + "/" + (name ?? "(unnamed)");
         if (string.IsNullOrEmpty(name)) Problem(path, "has no name");
 
         SceneObject o;
-        if (spec.TryGetProperty("template", out var template))
+        if (node.TryGetProperty("template", out var template))
         {
             var tpath = template.GetString();
             if (!_host.Templates.Exists(tpath)) { Problem(path, $"unknown template '{tpath}'"); return null; }
@@ -90,31 +90,31 @@ public sealed partial class LevelLoader
         else o = _host.CreateObject(name ?? "", parent);
 
         if (name != null) o.Name = name;
-        if (spec.TryGetProperty("tag", out var tag)) o.Tag = tag.GetString();
-        if (spec.TryGetProperty("position", out var pos)) o.Transform.LocalPosition = Vec(pos, path, "position", Vector3.Zero);
-        if (spec.TryGetProperty("rotation", out var rot)) o.Transform.LocalEulerAngles = Vec(rot, path, "rotation", Vector3.Zero);
-        if (spec.TryGetProperty("scale", out var scale)) o.Transform.LocalScale = Vec(scale, path, "scale", Vector3.One);
+        if (node.TryGetProperty("tag", out var tag)) o.Tag = tag.GetString();
+        if (node.TryGetProperty("position", out var pos)) o.Transform.LocalPosition = Vec(pos, path, "position", Vector3.Zero);
+        if (node.TryGetProperty("rotation", out var rot)) o.Transform.LocalEulerAngles = Vec(rot, path, "rotation", Vector3.Zero);
+        if (node.TryGetProperty("scale", out var scale)) o.Transform.LocalScale = Vec(scale, path, "scale", Vector3.One);
 
-        if (spec.TryGetProperty("mesh", out var mesh)) AddMesh(o, mesh, spec, path);
-        if (spec.TryGetProperty("body", out var body)) AddBody(o, body, path);
-        if (spec.TryGetProperty("colliders", out var colliders))
+        if (node.TryGetProperty("mesh", out var mesh)) AddMesh(o, mesh, node, path);
+        if (node.TryGetProperty("body", out var body)) AddBody(o, body, path);
+        if (node.TryGetProperty("colliders", out var colliders))
             foreach (var c in colliders.EnumerateArray()) AddCollider(o, c, path);
-        if (spec.TryGetProperty("components", out var components))
+        if (node.TryGetProperty("components", out var components))
             foreach (var c in components.EnumerateArray()) AddComponent(o, c, path);
-        if (spec.TryGetProperty("children", out var children))
+        if (node.TryGetProperty("children", out var children))
             foreach (var c in children.EnumerateArray()) BuildObject(c, o.Transform, path);
 
         // Activity last, so that an inactive object's components still get their fields before they ever wake.
-        if (spec.TryGetProperty("active", out var active) && active.ValueKind == JsonValueKind.False) o.SetActive(false);
+        if (node.TryGetProperty("active", out var active) && active.ValueKind == JsonValueKind.False) o.SetActive(false);
         return o;
     }
 
-    private void AddComponent(SceneObject o, JsonElement spec, string path)
+    private void AddComponent(SceneObject o, JsonElement node, string path)
     {
-        string typeName = spec.TryGetProperty("type", out var t) ? t.GetString() : null;
+        string typeName = node.TryGetProperty("type", out var t) ? t.GetString() : null;
         var type = _catalog.Find(typeName);
         if (type == null) { Problem(path, $"unknown component '{typeName}'"); return; }
-        var fields = spec.TryGetProperty("fields", out var f) && f.ValueKind == JsonValueKind.Object ? f : default;
+        var fields = node.TryGetProperty("fields", out var f) && f.ValueKind == JsonValueKind.Object ? f : default;
         AddComponent(o, type, fields, path, null);
     }
 

@@ -41,6 +41,12 @@ internal sealed class SandboxScene : IContent
         Static(host, "Arch", Meshes.Torus(0.3f, 0.06f, 32, 12), ToyArt.Paint(r, "Yellow"), new Vector3(-2.0f, 0.3f, 0.0f),
                Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2) * Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.3f), solid: false);
 
+        // A playing card leaning on the blue block, its face baked from text.
+        var face = Textures.Text(160, 224, "7\nGo!", 64, ToyPalette.Red, ToyPalette.Cream, cornerRadius: 18f);
+        var cardFace = new Material(Color.White, face, "Card") { Glossiness = 0.5f };
+        Static(host, "Card", Meshes.RoundedBox(new Vector3(0.4f, 0.56f, 0.015f), 0.006f, 1), cardFace, new Vector3(1.75f, 0.27f, -0.75f),
+               Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.5f) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.12f));
+
         // Planks: a ramp and a bridge.
         var plank = Meshes.RoundedBox(new Vector3(1.6f, 0.06f, 0.35f), 0.02f, 2, uvPerUnit: 0.8f);
         Static(host, "Ramp", plank, wood, new Vector3(-0.2f, 0.2f, -0.9f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.25f));

@@ -106,9 +106,9 @@ public class ContactTests
         int bodies = host.Physics.SimulatedBodyCount;
         RunSteps(host, 40);
         Assert.Equal(new[] { "trigger-enter sense", "enter floor" }, onBall.Events);
-        // Deactivated at once, the ball was gone before the floor's log (after the remover) heard of it;
-        // a destroyed one lasts to the end of the frame.
-        if (!destroy) Assert.Empty(onFloor.Events);
+        // Deactivated at once, the ball was gone before the floor's log (after the remover) heard of the
+        // touch; the floor side still hears that it ended. A destroyed ball lasts to the end of the frame.
+        Assert.Equal(destroy ? new[] { "enter Ball", "exit Ball" } : new[] { "exit Ball" }, onFloor.Events);
         Assert.Equal(bodies - 1, host.Physics.SimulatedBodyCount);
         int stays = onBall.Stays;
         RunSteps(host, 10);

@@ -107,25 +107,71 @@ public class KinematicTests
         Assert.InRange(ball.velocity.X, 0.2f, 0.4f);
     }
 
+    /// <summary>Turns its object about the vertical axis at a steady rate, on every physics step.</summary>
+    private sealed class Turn : Behaviour
+    {
+        public float RadiansPerSecond;
+        public override void FixedUpdate() =>
+            Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, RadiansPerSecond * Time.DeltaTime) * Transform.Rotation;
+    }
+
     [Fact]
-    public void A_kinematic_body_sent_with_MovePosition_arrives_exactly_and_is_drawn_between_steps()
+    public void A_ball_attached_to_a_turntable_goes_round_with_it()
     {
         using var t = new TempHost(withGame: false);
         var host = t.Host;
-        PhysicsBody lift = null;
+        SceneObject table = null;
+        PhysicsBody ball = null;
+        Turn turn = null;
         host.Build(() =>
         {
-            var o = Box(host, "lift", Vector3.Zero, new Vector3(1, 0.1f, 1));
-            lift = o.AddComponent<PhysicsBody>(b => { b.isKinematic = true; b.useGravity = false; });
+            table = Box(host, "table", new Vector3(0, -0.05f, 0), new Vector3(4, 0.1f, 4));
+            turn = table.AddComponent<Turn>();
+            ball = Ball(host, new Vector3(1, BallRadius, 0));
         });
-        RunSteps(host, 1);
-        lift.MovePosition(new Vector3(0, 0.5f, 0));
-        RunSteps(host, 1);
-        Assert.Equal(0.5f, lift.Transform.Position.Y, 5);
+        RunSteps(host, 10);
+        ball.Transform.SetParent(table.Transform, worldPositionStays: true);
+        turn.RadiansPerSecond = 1f;
+        // A quarter turn: (1, 0) goes to (0, -1) turning about +y.
+        RunSteps(host, (int)MathF.Round(MathF.PI / 2f / 0.02f));
+        var p = ball.Transform.Position;
+        Assert.InRange(MathF.Sqrt(p.X * p.X + p.Z * p.Z), 0.95f, 1.05f);
+        Assert.InRange(p.X, -0.08f, 0.08f);
+        Assert.InRange(p.Z, -1.05f, -0.92f);
+        Assert.InRange(p.Y, BallRadius - 0.01f, BallRadius + 0.01f);
+    }
+
+    [Fact]
+    public void A_kinematic_body_sent_with_MovePosition_arrives_exactly_lifts_what_rests_on_it_and_is_drawn_between_steps()
+    {
+        using var t = new TempHost(withGame: false);
+        var host = t.Host;
+        PhysicsBody lift = null, ball = null;
+        CallbackLog onLift = null;
+        host.Build(() =>
+        {
+            // The lift first, so that it is the first side of its contact with the ball.
+            var o = Box(host, "lift", new Vector3(0, -0.05f, 0), new Vector3(1, 0.1f, 1));
+            lift = o.AddComponent<PhysicsBody>(b => { b.isKinematic = true; b.useGravity = false; });
+            onLift = o.AddComponent<CallbackLog>();
+            ball = Ball(host, new Vector3(0, BallRadius, 0));
+        });
+        RunSteps(host, 10);
+        Assert.Equal(new[] { "enter Ball" }, onLift.Events);
+        for (int i = 1; i <= 25; i++)
+        {
+            lift.MovePosition(new Vector3(0, -0.05f + 0.02f * i, 0));
+            RunSteps(host, 1);
+        }
+        Assert.Equal(0.45f, lift.Transform.Position.Y, 4);
         Assert.True(lift.Interpolates);
-        Assert.Equal(0.25f, lift.InterpolatedPosition(0.5f).Y, 4);
+        Assert.Equal(0.44f, lift.InterpolatedPosition(0.5f).Y, 4);
+        // The ball went up with it, touching all the way.
+        Assert.InRange(ball.Transform.Position.Y, 0.5f + BallRadius - 0.02f, 0.5f + BallRadius + 0.01f);
+        Assert.Equal(new[] { "enter Ball" }, onLift.Events);
+        Assert.True(onLift.Stays >= 30);
         RunSteps(host, 3);
-        Assert.Equal(0.5f, lift.Transform.Position.Y, 5);
+        Assert.Equal(0.45f, lift.Transform.Position.Y, 4);
         Assert.False(lift.Interpolates);
     }
 

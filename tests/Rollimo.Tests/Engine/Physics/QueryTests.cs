@@ -33,9 +33,13 @@ public class QueryTests
         Assert.Equal(new Vector3(0, 1, -2.9f), hit.point);
         Assert.Equal(1f, hit.normal.Z, 3);
 
-        // From inside the ball, the ball itself is the first thing met unless it is ignored.
+        // A cast that starts inside the ball does not see the ball, ignored or not.
         Assert.True(host.Physics.Linecast(from, to, out hit));
+        Assert.Same(wall, hit.collider.SceneObject);
+        // From outside, the ball is met like anything else.
+        Assert.True(host.Physics.Linecast(new Vector3(0, 1, 2), to, out hit));
         Assert.Same(ball.SceneObject, hit.collider.SceneObject);
+        Assert.Equal(2f - BallRadius, hit.distance, 3);
         // Short of the wall: nothing.
         Assert.False(host.Physics.Raycast(from, -Vector3.UnitZ, 2.5f, out _, ignore: ball.SceneObject));
         // The game's static helpers resolve the running host.
@@ -71,5 +75,19 @@ public class QueryTests
         var dir = float.IsNaN(dirX) ? new Vector3(dirX, -1, 0) : new Vector3(dirX, -1, 0) * (maxDistance == 0f ? 0f : 1f);
         Assert.False(host.Physics.Raycast(new Vector3(0, 1, 0), dir, MathF.Max(maxDistance, 0f), out var hit));
         Assert.Null(hit.collider);
+    }
+
+    [Fact]
+    public void Gravity_set_by_a_scene_lasts_for_that_scene_only()
+    {
+        using var t = new TempHost(withGame: false);
+        var host = t.Host;
+        var low = new Vector3(0, -2f, 0);
+        t.LoadScene("Moon", h => h.Physics.Gravity = low);
+        Assert.Equal(low, host.Physics.Gravity);
+        host.Step(5);
+        Assert.Equal(low, host.Physics.Gravity);
+        t.LoadScene("Earth", h => h.CreateObject("ground"));
+        Assert.Equal(PhysicsWorld.DefaultGravity, host.Physics.Gravity);
     }
 }

@@ -94,4 +94,34 @@ public class TriggerTests
         Assert.Equal(new[] { "trigger-enter sense", "trigger-exit sense" }, onPost.Events);
         Assert.DoesNotContain("enter post", onBall.Events);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void When_one_side_goes_away_the_other_hears_the_overlap_and_the_touch_end(bool destroy)
+    {
+        using var t = new TempHost(withGame: false);
+        var host = t.Host;
+        PhysicsBody ball = null;
+        CallbackLog onZone = null, onFloor = null, onBall = null;
+        host.Build(() =>
+        {
+            onFloor = Floor(host).AddComponent<CallbackLog>();
+            onZone = Box(host, "zone", new Vector3(0, 0.5f, 0), new Vector3(2, 1, 2), trigger: true).AddComponent<CallbackLog>();
+            ball = Ball(host, new Vector3(0, BallRadius, 0));
+            onBall = ball.SceneObject.AddComponent<CallbackLog>();
+        });
+        RunSteps(host, 10);
+        Assert.Equal(new[] { "trigger-enter Ball" }, onZone.Events);
+        Assert.Equal(new[] { "enter Ball" }, onFloor.Events);
+
+        if (destroy) host.Destroy(ball.SceneObject);
+        else ball.SceneObject.SetActive(false);
+        RunSteps(host, 3);
+        Assert.Equal(new[] { "trigger-enter Ball", "trigger-exit Ball" }, onZone.Events);
+        Assert.Equal(new[] { "enter Ball", "exit Ball" }, onFloor.Events);
+        // The side that went away hears nothing of it.
+        Assert.Equal(new[] { "trigger-enter zone", "enter floor" }, onBall.Events);
+        Assert.Equal(0, host.ErrorCount);
+    }
 }

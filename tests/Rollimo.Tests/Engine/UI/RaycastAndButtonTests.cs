@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rollimo.Engine;
+using Rollimo.Engine.Animation;
 using Rollimo.Engine.UI;
 using Rollimo.Tests.TestSupport;
 
@@ -120,7 +121,7 @@ public class RaycastAndButtonTests
         t.Host.Step(1);
         Assert.Equal(0, b.Clicks);
         Assert.True(b.Button.IsPressed);
-        Assert.Equal(Button.ButtonState.Pressed, b.Button.CurrentState);
+        Assert.Equal(ButtonState.Pressed, b.Button.CurrentState);
         input.TouchEnd(0);
         t.Host.Step(1);
         Assert.Equal(1, b.Clicks);
@@ -168,7 +169,7 @@ public class RaycastAndButtonTests
         }
         t.Host.Tap(new Vector2(960, 540));
         Assert.Equal(0, b.Clicks);
-        if (how is "button off" or "panel takes no input") Assert.Equal(Button.ButtonState.Disabled, b.Button.CurrentState);
+        if (how is "button off" or "panel takes no input") Assert.Equal(ButtonState.Disabled, b.Button.CurrentState);
 
         // Taking input again, it clicks.
         b.Button.interactable = true;
@@ -203,5 +204,59 @@ public class RaycastAndButtonTests
         Assert.Equal(1, b.Clicks);
         Assert.Equal(1, after);
         Assert.Equal(1, t.Host.ErrorCount);
+    }
+
+    [Fact]
+    public void Panel_opacity_multiplies_down_unless_a_group_starts_afresh()
+    {
+        using var t = new TempHost(withGame: false);
+        Picture inner = null, fresh = null;
+        PanelGroup outer = null;
+        t.LoadScene("ui-groups", host =>
+        {
+            var canvas = UiFactory.Canvas(host, "Canvas");
+            var a = UiFactory.Stretch("A", canvas.Transform);
+            outer = UiFactory.Group(a, alpha: 0.5f);
+            var b = UiFactory.Stretch("B", a.Transform);
+            UiFactory.Group(b, alpha: 0.5f);
+            inner = UiFactory.Picture(UiFactory.Stretch("Inner", b.Transform), Color.White.WithAlpha(0.8f));
+            var c = UiFactory.Stretch("C", b.Transform);
+            UiFactory.Group(c, alpha: 0.9f).ignoreParentGroups = true;
+            fresh = UiFactory.Picture(UiFactory.Stretch("Fresh", c.Transform), Color.White);
+        });
+        Assert.Equal(0.2f, inner.DrawnAlpha, 4);
+        Assert.Equal(0.9f, fresh.DrawnAlpha, 4);
+        outer.alpha = 2f;   // clamped
+        t.Host.Ui.ForceUpdate();
+        Assert.Equal(0.4f, inner.DrawnAlpha, 4);
+    }
+
+    [Fact]
+    public void A_button_that_animates_its_states_sets_pressed_then_normal_on_its_controller()
+    {
+        using var t = new TempHost(withGame: false);
+        Button button = null;
+        AnimationController anim = null;
+        t.LoadScene("ui-animated-button", host =>
+        {
+            var canvas = UiFactory.Canvas(host, "Canvas");
+            button = UiFactory.Button("Left", canvas.Transform, UiFactory.Center, Vector2.Zero, new Vector2(200, 200), Color.White);
+            button.transition = ButtonTransition.Animation;
+            anim = button.SceneObject.AddComponent<AnimationController>(a =>
+            {
+                a.AddState("Normal", new AnimationClip("Normal").Scale("", (0f, Vector3.One)));
+                a.AddState("Pressed", new AnimationClip("Pressed").Scale("", (0f, Vector3.One), (0.1f, new Vector3(0.9f))));
+                a.AddAnyStateTransition("Normal", "Normal").canTransitionToSelf = false;
+                a.AddAnyStateTransition("Pressed", "Pressed");
+            });
+        });
+        t.Host.Input.TouchBegin(0, new Vector2(960, 540));
+        t.Host.Step(10);
+        Assert.Equal("Pressed", anim.CurrentStateName);
+        Assert.Equal(0.9f, button.Transform.LocalScale.X, 3);
+        t.Host.Input.TouchEnd(0);
+        t.Host.Step(2);
+        Assert.Equal("Normal", anim.CurrentStateName);
+        Assert.Equal(1f, button.Transform.LocalScale.X, 3);
     }
 }

@@ -1,0 +1,48 @@
+using System.Collections;
+using Rollimo.Engine;
+
+namespace Rollimo;
+
+/// <summary>
+/// Opens the menu straight on one page, for pictures of it: the host option "menu-page" names it
+/// ("sessions", "levels", "buy", "lollipop", "settings", "gift"). Does nothing without the option.
+/// </summary>
+public sealed class MenuShowcase : Behaviour
+{
+    public const string Option = "menu-page";
+
+    private string _page;
+
+    public override void Awake()
+    {
+        _page = Host.Options.Extra.TryGetValue(Option, out string page) ? page : null;
+        if (string.IsNullOrEmpty(_page)) return;
+        GameManager game = Find("GameManager")?.GetComponent<GameManager>();
+        if (game == null) return;
+        game.firstTime = false;
+        if (_page == "sessions") game.menuPage = "sessions";
+        else if (_page is "levels" or "buy" or "lollipop")
+        {
+            game.menuPage = "levels";
+            game.menuPageSelectedSession = 1;
+        }
+    }
+
+    public override void Start()
+    {
+        if (!string.IsNullOrEmpty(_page)) StartSequence(Open());
+    }
+
+    private IEnumerator Open()
+    {
+        MenuController menu = GetComponent<MenuController>();
+        if (menu == null) yield break;
+        yield return Wait.Seconds(1.4f);
+        switch (_page)
+        {
+            case "buy": menu.OpenBuyUnlockLevel("1-3"); break;
+            case "lollipop": menu.OpenBuyLollipop(); break;
+            case "settings": menu.OpenSettings(); break;
+        }
+    }
+}
