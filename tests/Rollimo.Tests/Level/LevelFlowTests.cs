@@ -23,6 +23,9 @@ public class LevelFlowTests
         Assert.Equal("0-1", Open(f));
         Assert.False(f.Ball.move);          // the opening flight runs first
         Assert.Equal("0 / 20", LevelUi.GetText(level.nbBonbonsText));
+        // Opened on its own, the level made the persistent objects it needs.
+        Assert.All(new[] { "GameManager", "AudioUIManager", "AudioMusicManager", "AdManager" },
+            name => Assert.True(f.Host.Find(name)?.IsPersistent, name));
         // A fresh attempt is saved at once, at the start.
         Assert.Equal("Start", f.Game.GetLevelProgress("3-1").checkpoint);
     }
@@ -55,6 +58,44 @@ public class LevelFlowTests
         f.Host.Input.TouchEnd(0);
         f.Host.Step(2);
         Assert.True(MathF.Abs(rig.EulerAngles.Y - before) > 5f, $"heading {before} -> {rig.EulerAngles.Y}");
+    }
+
+    [Fact]
+    public void The_hud_buttons_reach_the_level()
+    {
+        using var f = new LevelFixture();
+        f.Play();
+        const string hud = "PlayerUI/Display Canvas/";
+        f.Host.Click(hud + "Panel top left/RestartCheckpointButton");
+        Assert.Equal(4, f.Level.lives);
+        f.Host.Click(hud + "Panel top right/JumpCheckpointButton");
+        Assert.True(LevelUi.IsShown(f.Level.JumpCanvas));
+        f.Host.Click("PlayerUI/Jump Canvas/Jump_Panel/Panel/Cancel_button");
+        Assert.False(LevelUi.IsShown(f.Level.JumpCanvas));
+        f.Host.Click(hud + "Panel top/Button+");
+        Assert.True(LevelUi.IsShown(f.Level.GiftsLifeCanvas));
+        Assert.Equal("inGame", f.Level.contextUseGift);
+    }
+
+    [Fact]
+    public void Restarting_an_unfinished_level_goes_through_loading_and_forgets_the_attempt()
+    {
+        using var f = new LevelFixture();
+        f.Play();
+        f.PickupNamed("Bonbon 1").Take();
+        f.Host.Step(1);
+        f.Level.changeCheckpoint("0-1");
+        Assert.Single(f.Game.GetLevelProgress("3-1").bonbons_array);
+        var before = f.Level;
+        before.RestartLevel();
+        f.Host.Step(2);
+        Assert.Equal("Loading", f.Host.ActiveSceneName);
+        Assert.True(f.Host.RunUntil(() => f.Host.ActiveSceneName == "3-1", 10f));
+        f.Host.Step(2);
+        var saved = f.Game.GetLevelProgress("3-1");
+        Assert.Equal(("Start", 0, 5), (saved.checkpoint, saved.bonbons_array.Count, saved.lives));
+        Assert.NotSame(before, f.Level);
+        Assert.False(LevelUi.IsShown(f.Level.ProgressCanvas));
     }
 
     [Fact]
