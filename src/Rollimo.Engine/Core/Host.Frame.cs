@@ -56,6 +56,7 @@ public abstract partial class Host
             Time.InFixedStep = true;
             try
             {
+                FixedStepStarting?.Invoke();
                 Lifecycle.RunFixedUpdate();
                 Sequences.RunWaiting(WaitKind.FixedStep);
                 Physics.Step(step);
@@ -68,6 +69,9 @@ public abstract partial class Host
         if (_accumulator < 0f) _accumulator = 0f;
         InterpolationAlpha = Math.Clamp(_accumulator / step, 0f, 1f);
     }
+
+    /// <summary>Just before each physics step's FixedUpdate: where drawing notes the poses it blends from.</summary>
+    internal event Action FixedStepStarting;
 
     /// <summary>Brings this frame's input in: the window's devices, or what a test injected.</summary>
     protected virtual void PollInput() { }

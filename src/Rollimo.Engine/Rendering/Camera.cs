@@ -29,6 +29,17 @@ public sealed class Camera : Behaviour
     public Color SkyHorizonColor { get; set; } = Color.FromBytes(215, 232, 245);
 
     /// <summary>The camera tagged "MainCamera" of the running host, else the last one drawn.</summary>
+    /// <summary>Where the camera was when the last physics step began, for drawing it in step with the bodies.</summary>
+    internal Vector3 StepStartPosition;
+    internal bool HasStepStart;
+
+    /// <summary>
+    /// The position drawn this frame: rigs that follow the ball move on physics steps, so the camera is
+    /// blended between steps exactly as the bodies are, or the world would judder against the ball.
+    /// </summary>
+    public Vector3 InterpolatedPosition(float alpha) =>
+        HasStepStart ? Vector3.Lerp(StepStartPosition, Transform.Position, alpha) : Transform.Position;
+
     public static Camera Main => Host.Current?.Services.Get<RenderWorld>().MainCamera;
 
     public float Aspect => Screen.Height > 0 ? (float)Screen.Width / Screen.Height : 16f / 9f;

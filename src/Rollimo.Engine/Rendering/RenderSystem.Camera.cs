@@ -7,7 +7,7 @@ public sealed unsafe partial class RenderSystem
 {
     private void DrawCamera(Camera camera, float alpha, int width, int height)
     {
-        var eye = camera.Transform.Position;
+        var eye = camera.InterpolatedPosition(alpha);
         var rotation = camera.Transform.Rotation;
         float aspect = height > 0 ? (float)width / height : 1f;
         var view = CameraMath.View(eye, rotation);

@@ -41,6 +41,7 @@ public sealed unsafe partial class RenderSystem : IDisposable
         _host = host;
         _world = host.Services.Get<RenderWorld>();
         _settings = host.Services.Get<RenderSettings>();
+        host.FixedStepStarting += NoteCameraPoses;
         _gpu = new GpuResources(_settings);
         _single = new LitShader(instanced: false);
         _instanced = new LitShader(instanced: true);
@@ -93,8 +94,18 @@ public sealed unsafe partial class RenderSystem : IDisposable
         if (_frame % TrimEveryFrames == 0) _gpu.Trim(IdleFramesBeforeFree);
     }
 
+    private void NoteCameraPoses()
+    {
+        foreach (var camera in _world.Cameras)
+        {
+            camera.StepStartPosition = camera.Transform.Position;
+            camera.HasStepStart = true;
+        }
+    }
+
     public void Dispose()
     {
+        _host.FixedStepStarting -= NoteCameraPoses;
         _gpu.Dispose();
         _single?.Dispose();
         _instanced?.Dispose();
