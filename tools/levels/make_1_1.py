@@ -181,7 +181,6 @@ killers = {"name": "Killers", "children": [
 room = {"name": "Room", "children": [
     box("Floor", (4, FLOOR_Y - 0.05, -21), (60, 0.1, 70), "Materials/Floor", tag="Untagged", collider=False),
     box("Rug", (4, FLOOR_Y + 0.005, -21), (12, 0.02, 34), "Materials/Paint/Pink", tag="Untagged", collider=False),
-    box("Rug border", (4, FLOOR_Y + 0.002, -21), (13, 0.02, 35), "Materials/Paint/Cream", tag="Untagged", collider=False),
     box("Wall back", (4, 4, -56), (60, 12, 0.3), "Materials/Paint/Cream", tag="Untagged", collider=False),
     box("Wall left", (-26, 4, -21), (0.3, 12, 70), "Materials/Paint/Blue", tag="Untagged", collider=False),
     box("Wall right", (34, 4, -21), (0.3, 12, 70), "Materials/Paint/Pink", tag="Untagged", collider=False),

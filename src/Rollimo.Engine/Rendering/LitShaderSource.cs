@@ -3,8 +3,8 @@ namespace Rollimo.Engine.Rendering;
 /// <summary>
 /// The toy world's one lighting model (GLSL 330): a warm sun with a soft highlight, a sky/ground
 /// ambient that keeps shaded sides colourful, soft distance fog fading into the horizon colour,
-/// and up to <see cref="MaxBlobShadows"/> round blob shadows laid on whatever surface lies under
-/// their casters. Two vertex stages: one per drawn mesh, one for instanced copies.
+/// and a round blob shadow laid on whatever surface lies under its caster (the ball; the game has
+/// one at a time, and each more would cost every pixel). Two vertex stages: one per drawn mesh, one for instanced copies.
 /// </summary>
 /// <remarks>
 /// Software rasterisers run every branch of a fragment shader for every pixel, so the per-pixel
@@ -13,7 +13,7 @@ namespace Rollimo.Engine.Rendering;
 /// </remarks>
 internal static class LitShaderSource
 {
-    public const int MaxBlobShadows = 2;
+    public const int MaxBlobShadows = 1;
 
     private const string LightingAtVertex = @"
 uniform vec3 lightDir;
@@ -83,8 +83,8 @@ uniform float lit;
 uniform float receiveShadow;
 uniform float blended;
 uniform int shadowCount;
-uniform vec4 shadowDiscs[2];
-uniform float shadowStrengths[2];
+uniform vec4 shadowDiscs[1];
+uniform float shadowStrengths[1];
 out vec4 finalColor;
 
 // Darkening by one blob: round and soft-edged, only on upward surfaces near the ground point
@@ -108,15 +108,14 @@ void main() {
     vec3 n = normalize(fragNormal);
     float shadow = 1.0;
     if (shadowCount > 0) shadow *= blob(shadowDiscs[0], shadowStrengths[0], fragPosition, n.y);
-    if (shadowCount > 1) shadow *= blob(shadowDiscs[1], shadowStrengths[1], fragPosition, n.y);
     shadow = mix(1.0, shadow, receiveShadow);
-    // A highlight of fixed sharpness (x^32 by squaring), its strength set by the glossiness.
+    // A small highlight of fixed sharpness (x^64 by squaring), its strength set by the glossiness.
     vec3 h = normalize(toEye / dist - lightDir);
     float s = max(dot(n, h), 0.0);
-    s *= s; s *= s; s *= s; s *= s; s *= s;
-    float spec = s * glossiness * 0.45 * step(0.0, -dot(n, lightDir));
+    s *= s; s *= s; s *= s; s *= s; s *= s; s *= s;
+    float highlight = s * glossiness * 0.35 * step(0.0, -dot(n, lightDir));
     // A blob shadow takes the sun away and dims the sky light a little, like a real contact shadow.
-    vec3 shaded = base.rgb * (fragAmbient * (0.55 + 0.45 * shadow) + fragSun * shadow) + lightColor * (spec * shadow);
+    vec3 shaded = base.rgb * (fragAmbient * (0.55 + 0.45 * shadow) + fragSun * shadow) + lightColor * (highlight * shadow);
     vec3 color = mix(base.rgb, shaded, lit);
     float fd = max(dist - fogStart, 0.0) * fogDensity;
     float fog = 1.0 - exp(-fd * fd);

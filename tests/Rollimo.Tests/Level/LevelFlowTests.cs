@@ -43,6 +43,21 @@ public class LevelFlowTests
     }
 
     [Fact]
+    public void A_drag_across_the_open_view_turns_the_camera_and_with_it_the_controls()
+    {
+        using var f = new LevelFixture();
+        f.Play();
+        var rig = f.Host.Find("Camera parent").Transform;
+        float before = rig.EulerAngles.Y;
+        f.Host.Input.TouchBegin(0, new System.Numerics.Vector2(900f, 500f));
+        f.Host.Step(1);
+        for (int i = 1; i <= 10; i++) { f.Host.Input.TouchMove(0, new System.Numerics.Vector2(900f + 30f * i, 500f)); f.Host.Step(1); }
+        f.Host.Input.TouchEnd(0);
+        f.Host.Step(2);
+        Assert.True(MathF.Abs(rig.EulerAngles.Y - before) > 5f, $"heading {before} -> {rig.EulerAngles.Y}");
+    }
+
+    [Fact]
     public void Checkpoints_open_at_the_branch_and_the_main_route_comes_back_after_the_side_route()
     {
         using var f = new LevelFixture();

@@ -28,18 +28,18 @@ internal static class SkinsAnimals
         foreach (var s in LadySpots)
             c = Mix(c, Ink, Smooth(0.955f, 0.962f, Vector3.Dot(d, s)));
         // The line between the wing cases, over the back.
-        float wings = Line(d.X, 0.018f, 0.008f) * Smooth(0.62f, 0.58f, Vector3.Dot(d, Front));
+        float wings = Line(d.X, 0.018f, 0.008f) * Smooth(0.8f, 0.76f, Vector3.Dot(d, Front));
         c = Mix(c, Ink, wings);
         // Black head and belly; two white eyes on the head.
-        float head = Smooth(0.72f, 0.74f, Vector3.Dot(d, Front));
+        float head = Smooth(0.85f, 0.865f, Vector3.Dot(d, Front));
         float belly = Smooth(-0.5f, -0.55f, d.Y);
         c = Mix(c, Ink, Math.Max(head, belly));
         var p = Patch(d, Front, out float facing);
-        if (facing > 0.7f)
+        if (facing > 0.8f)
         {
-            float eyes = Math.Max(Disc(p, new Vector2(0.2f, 0.16f), 0.11f), Disc(p, new Vector2(-0.2f, 0.16f), 0.11f));
+            float eyes = Math.Max(Disc(p, new Vector2(0.17f, 0.12f), 0.09f), Disc(p, new Vector2(-0.17f, 0.12f), 0.09f));
             c = Mix(c, Snow, eyes);
-            float pupils = Math.Max(Disc(p, new Vector2(0.18f, 0.13f), 0.05f), Disc(p, new Vector2(-0.18f, 0.13f), 0.05f));
+            float pupils = Math.Max(Disc(p, new Vector2(0.15f, 0.1f), 0.045f), Disc(p, new Vector2(-0.15f, 0.1f), 0.045f));
             c = Mix(c, Ink, pupils);
         }
         return c;
@@ -59,11 +59,11 @@ internal static class SkinsAnimals
     {
         var c = Mix(TigerOrange, TigerGold, Smooth(0.2f, -0.4f, d.Y));
         c = Mix(c, Snow, Smooth(-0.55f, -0.7f, d.Y));
-        float warp = (SkinsNoise.Fbm(d * 3f, 3, 61) - 0.5f) * 2.4f;
-        float s = Fract(Around(d) * 13f + warp);
+        float warp = (SkinsNoise.Fbm(d * 1.6f, 2, 61) - 0.5f) * 1.6f + d.Y * 0.6f;
+        float s = Fract(Around(d) * 12f + warp);
         // Stripes come down from the back and thin out towards the belly.
-        float width = 0.2f * Smooth(-0.7f, 0.6f, d.Y) + 0.02f * SkinsNoise.Value(d * 8f, 62);
-        float stripe = Line(s - 0.5f, width, 0.04f) * Smooth(-0.75f, -0.4f, d.Y);
+        float width = 0.05f + 0.17f * Smooth(-0.7f, 0.7f, d.Y) * (0.7f + 0.6f * SkinsNoise.Value(d * 5f, 62));
+        float stripe = Line(s - 0.5f, width, 0.025f) * Smooth(-0.75f, -0.45f, d.Y) * Smooth(0.97f, 0.9f, d.Y);
         return Mix(c, Ink, stripe);
     }
 

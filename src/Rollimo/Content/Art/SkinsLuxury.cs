@@ -4,7 +4,7 @@ using static Rollimo.Content.Art.SkinsCanvas;
 
 namespace Rollimo.Content.Art;
 
-/// <summary>The dearest balls: polished gold, pearl, a mirror-tiled disco ball, veined marble.</summary>
+/// <summary>The dearest balls: polished gold, pearl, a mirror-tiled disco ball, black marble.</summary>
 internal static class SkinsLuxury
 {
     private static readonly Color GoldBright = Hex("#FFE9A3");
@@ -21,7 +21,7 @@ internal static class SkinsLuxury
         return Shade(c, 0.92f + 0.14f * brushed);
     }
 
-    private static readonly Color Nacre = Hex("#F6F0E8");
+    private static readonly Color Nacre = Hex("#F8EADF");
     private static readonly Color NacrePink = Hex("#F6C6D8");
     private static readonly Color NacreBlue = Hex("#C4DDF7");
     private static readonly Color NacreGreen = Hex("#CDEFD8");
@@ -35,8 +35,9 @@ internal static class SkinsLuxury
         return Mix(Nacre, sheen, 0.45f + 0.55f * Smooth(0.3f, 0.7f, n));
     }
 
-    private static readonly Color Mirror = Hex("#D9DEE6");
+    private static readonly Color Mirror = Hex("#C8D2F2");
     private static readonly Color Grout = Hex("#50555E");
+    private static readonly Color[] Spots = { Hex("#FF6FD8"), Hex("#5CE1FF"), Hex("#B68CFF"), Hex("#FF8AE6") };
 
     /// <summary>A disco ball: rows of small square mirrors catching the light, some of them flashing.</summary>
     public static Color Disco(Vector3 d)
@@ -53,24 +54,30 @@ internal static class SkinsLuxury
         int tile = row * 97 + col;
         float flash = SkinsNoise.Hash(tile, 311);
         var c = Mix(Shade(Mirror, 0.65f), Mirror, SkinsNoise.Hash(tile, 312));
-        c = Mix(c, Hex("#C9D8FF"), Smooth(0.7f, 0.9f, SkinsNoise.Hash(tile, 313)) * 0.6f);
-        if (flash > 0.93f) c = Hex("#FFFFFF");
+        // Mirrors catch the coloured spotlights of the dance floor, a few flash white.
+        float light = SkinsNoise.Hash(tile, 313);
+        if (light > 0.4f) c = Mix(c, Spots[(int)(SkinsNoise.Hash(tile, 314) * Spots.Length) % Spots.Length], 0.75f);
+        if (flash > 0.92f) c = Hex("#FFFFFF");
         float gap = MathF.Min(MathF.Min(fu, 1f - fu), MathF.Min(fv, 1f - fv));
-        return Mix(Grout, c, Smooth(0.04f, 0.1f, gap));
+        c = Mix(Grout, c, Smooth(0.04f, 0.1f, gap));
+        // The hanging cap on top and its twin underneath cover the smallest rows.
+        return Mix(c, Shade(Grout, 1.4f), Smooth(0.984f, 0.988f, MathF.Abs(d.Y)));
     }
 
-    private static readonly Color Carrara = Hex("#F3F1EC");
-    private static readonly Color VeinGrey = Hex("#8D8F96");
-    private static readonly Color VeinGold = Hex("#D6A63A");
+    private static readonly Color Nero = Hex("#1D1C22");
+    private static readonly Color NeroSoft = Hex("#34323B");
+    private static readonly Color VeinWhite = Hex("#E9E6E0");
+    private static readonly Color VeinGold = Hex("#E0B04A");
 
-    /// <summary>White marble with soft grey veins and a few fine veins of gold.</summary>
+    /// <summary>Black marble with soft white veins and a few fine veins of gold.</summary>
     public static Color MarbleBall(Vector3 d)
     {
         float n = SkinsNoise.Fbm(d * 2.2f, 5, 321);
-        float grey = MathF.Abs(MathF.Sin(Vector3.Dot(d, new Vector3(2.5f, 4f, 1.5f)) + n * 9f));
+        float white = MathF.Abs(MathF.Sin(Vector3.Dot(d, new Vector3(2.5f, 4f, 1.5f)) + n * 9f));
         float gold = MathF.Abs(MathF.Sin(Vector3.Dot(d, new Vector3(-3f, 1f, 3.5f)) + SkinsNoise.Fbm(d * 3f, 4, 322) * 10f));
-        var c = Mix(Carrara, Hex("#E4E2DE"), SkinsNoise.Fbm(d * 5f, 2, 323));
-        c = Mix(c, VeinGrey, (1f - Smooth(0.0f, 0.18f, grey)) * 0.7f);
-        return Mix(c, VeinGold, 1f - Smooth(0.015f, 0.04f, gold));
+        var c = Mix(Nero, NeroSoft, SkinsNoise.Fbm(d * 4f, 3, 323));
+        c = Mix(c, VeinWhite, (1f - Smooth(0.0f, 0.25f, white)) * 0.35f);
+        c = Mix(c, VeinWhite, 1f - Smooth(0.015f, 0.05f, white));
+        return Mix(c, VeinGold, (1f - Smooth(0.02f, 0.05f, gold)) * Smooth(0.45f, 0.55f, SkinsNoise.Fbm(d * 2f, 2, 324)));
     }
 }

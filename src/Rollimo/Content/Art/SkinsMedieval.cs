@@ -9,9 +9,10 @@ internal static class SkinsMedieval
 {
     private static readonly Color Steel = Hex("#B4BEC8");
     private static readonly Color SteelDeep = Hex("#5F6A76");
-    private static readonly Color Rivet = Hex("#E8EDF2");
+    private static readonly Color Rivet = Hex("#F2CF6B");
+    private static readonly Color Trim = Hex("#D9A832");
 
-    /// <summary>Overlapping plates of polished steel, riveted along their edges.</summary>
+    /// <summary>Overlapping plates of polished steel with brass rivets along their edges and a brass trim round the middle.</summary>
     public static Color Armour(Vector3 d)
     {
         float polar = MathF.Acos(Math.Clamp(d.Y, -1f, 1f)) / MathF.PI * 6f;
@@ -21,6 +22,8 @@ internal static class SkinsMedieval
         var c = Mix(Shade(Steel, 1.12f), SteelDeep, Smooth(0.05f, 1f, f));
         c = Shade(c, 0.93f + 0.14f * SkinsNoise.Fbm(d * new Vector3(40f, 3f, 40f), 2, 161));
         c = Mix(c, Shade(SteelDeep, 0.6f), Smooth(0.93f, 1f, f));
+        // The plate edge nearest the waist is trimmed in brass.
+        if (plate == 3) c = Mix(c, Mix(Trim, Shade(Trim, 1.25f), 1f - f * 4f), 1f - Smooth(0.2f, 0.24f, f));
         if (plate == 0 || plate == 5) return c;
         // Rivets spaced evenly along each plate's upper edge, whatever its girth.
         float ring = MathF.Sqrt(MathF.Max(0f, 1f - d.Y * d.Y));
@@ -101,8 +104,8 @@ internal static class SkinsMedieval
         return Mix(c, iron, hoops);
     }
 
-    private static readonly Color ScaleGreen = Hex("#2E9E5B");
-    private static readonly Color ScaleDeep = Hex("#15583A");
+    private static readonly Color ScaleGreen = Hex("#2A8C9A");
+    private static readonly Color ScaleDeep = Hex("#123E55");
     private static readonly Color ScaleGold = Hex("#E6C14F");
 
     /// <summary>Dragon hide: rows of overlapping rounded scales, each edged in gold.</summary>
@@ -128,9 +131,12 @@ internal static class SkinsMedieval
                 break;
             }
         }
-        if (seen < 0f) return ScaleDeep;
+        // A round plate closes the rows at each pole, where the scales would shrink to nothing.
+        float cap = Smooth(0.95f, 0.96f, MathF.Abs(d.Y));
+        if (cap >= 1f) return Mix(ScaleGold, Shade(ScaleGold, 0.7f), Smooth(0.99f, 0.96f, MathF.Abs(d.Y)));
+        if (seen < 0f) return Mix(ScaleDeep, ScaleGold, cap);
         var c = Mix(Shade(ScaleGreen, 1.25f), ScaleDeep, Smooth(0.1f, 0.85f, seen));
         c = Shade(c, 0.9f + 0.2f * SkinsNoise.Hash(row, 201));
-        return Mix(c, ScaleGold, Smooth(0.78f, 0.9f, seen));
+        return Mix(Mix(c, ScaleGold, Smooth(0.78f, 0.9f, seen)), ScaleGold, cap);
     }
 }

@@ -20,6 +20,8 @@ internal static class SkinsOrganic
         float stripe = Line(f - 0.5f, 0.22f + 0.1f * (1f - MathF.Abs(d.Y)), 0.05f);
         var c = Mix(MelonLight, MelonDark, stripe);
         c = Shade(c, 0.92f + 0.16f * SkinsNoise.Fbm(d * 9f, 2, 4));
+        // The stripes meet at the stalk on top and at a pale blossom scar underneath.
+        c = Mix(c, Hex("#C9D98A"), Smooth(-0.965f, -0.975f, d.Y));
         return Mix(c, Stem, Smooth(0.975f, 0.985f, d.Y));
     }
 
@@ -55,7 +57,9 @@ internal static class SkinsOrganic
         float a = Around(d) * MathF.PI * 2f;
         float leaves = MathF.Pow(MathF.Abs(MathF.Cos(a * 2.5f)), 1.5f);
         float crown = Smooth(0.0f, 0.02f, d.Y - (0.93f - 0.28f * leaves));
-        var green = Mix(LeafDark, Leaf, Smooth(0.6f, 1f, d.Y) * 0.6f + leaves * 0.4f);
+        // The leaves' veins fade out where they all meet, under a short stalk.
+        var green = Mix(LeafDark, Leaf, Smooth(0.6f, 1f, d.Y) * 0.6f + leaves * 0.4f * Smooth(0.99f, 0.96f, d.Y));
+        green = Mix(green, LeafDark, Smooth(0.985f, 0.99f, d.Y));
         return Mix(c, green, crown);
     }
 
@@ -68,11 +72,11 @@ internal static class SkinsOrganic
     public static Color Wood(Vector3 d)
     {
         var off = d - GrainAxis * Vector3.Dot(d, GrainAxis);
-        float r = off.Length() * 7f + (SkinsNoise.Fbm(d * 3f, 3, 12) - 0.5f) * 1.6f;
+        float r = off.Length() * 11f + (SkinsNoise.Fbm(d * 2f, 3, 12) - 0.5f) * 0.9f;
         float ring = Fract(r);
-        float late = Smooth(0.65f, 0.9f, ring) * (1f - Smooth(0.9f, 1f, ring));
+        float late = Smooth(0.55f, 0.92f, ring) * (1f - Smooth(0.92f, 1f, ring));
         var c = Mix(WoodPale, WoodMid, SkinsNoise.Fbm(d * new Vector3(2f, 18f, 2f), 2, 13) * 0.6f);
-        return Mix(c, WoodDeep, late * 0.8f);
+        return Mix(c, WoodDeep, late * 0.65f);
     }
 
     private static readonly Color Stone = Hex("#7D8C99");
@@ -90,9 +94,9 @@ internal static class SkinsOrganic
         return Mix(c, Quartz, Line(band, 0.06f, 0.015f));
     }
 
-    private static readonly Color Pumpkin = Hex("#F07A1A");
-    private static readonly Color PumpkinLight = Hex("#FFA23D");
-    private static readonly Color PumpkinStem = Hex("#6B8E23");
+    private static readonly Color Pumpkin = Hex("#DE5A12");
+    private static readonly Color PumpkinLight = Hex("#F5822A");
+    private static readonly Color PumpkinStem = Hex("#5E7F2A");
 
     public static Color PumpkinSkin(Vector3 d)
     {
@@ -101,6 +105,8 @@ internal static class SkinsOrganic
         float rib = MathF.Abs(MathF.Sin(a * 4.5f));
         var c = Mix(Shade(Pumpkin, 0.62f), Mix(Pumpkin, PumpkinLight, rib), Smooth(0.0f, 0.35f, rib));
         c = Shade(c, 0.94f + 0.12f * SkinsNoise.Fbm(d * new Vector3(3f, 14f, 3f), 2, 31));
-        return Mix(c, PumpkinStem, Smooth(0.965f, 0.975f, d.Y));
+        // The ribs gather into a dimple underneath and a stalk on top.
+        c = Mix(c, Shade(Pumpkin, 0.55f), Smooth(-0.95f, -0.97f, d.Y));
+        return Mix(c, PumpkinStem, Smooth(0.93f, 0.945f, d.Y));
     }
 }

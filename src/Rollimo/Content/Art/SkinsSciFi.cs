@@ -27,8 +27,8 @@ internal static class SkinsSciFi
     }
 
     private static readonly Vector3[] Craters = SkinsNoise.Scatter(34, 261, 0.5f);
-    private static readonly Color Regolith = Hex("#C4C3BE");
-    private static readonly Color Mare = Hex("#85858A");
+    private static readonly Color Regolith = Hex("#CCC6B8");
+    private static readonly Color Mare = Hex("#8A8680");
 
     public static Color Moon(Vector3 d)
     {

@@ -44,6 +44,8 @@ internal static class SkinsStreet
         float polar = MathF.Acos(Math.Clamp(d.Y, -1f, 1f)) / MathF.PI;
         float s = Fract(Around(d) * 12f + polar * 5f);
         var c = Mix(Warning, Ink, Smooth(0.47f, 0.53f, s) * (1f - Smooth(0.97f, 1f, s)));
+        // Black caps where the stripes would meet.
+        c = Mix(c, Ink, Smooth(0.94f, 0.95f, MathF.Abs(d.Y)));
         // Worn paint: pale scuffs here and there.
         float wear = Smooth(0.68f, 0.72f, SkinsNoise.Fbm(d * 7f, 4, 221));
         return Mix(c, Hex("#D8D2C0"), wear * 0.6f);
@@ -62,7 +64,7 @@ internal static class SkinsStreet
         return Mix(c, Forest, Smooth(0.56f, 0.57f, SkinsNoise.Fbm(d * 3.2f + new Vector3(9f), 3, 233)));
     }
 
-    private static readonly Color Asphalt = Hex("#3E4147");
+    private static readonly Color Asphalt = Hex("#555B66");
     private static readonly Color RoadWhite = Hex("#F2F2EE");
     private static readonly Color RoadYellow = Hex("#FFC928");
 

@@ -19,7 +19,7 @@ internal sealed class SkinsPreviewScene : IContent
     private const float RowStep = 0.78f;
     private const float TableTop = 0f;
 
-    private static readonly Vector3 CameraAt = new(0, 7.4f, 4.2f);
+    private static readonly Vector3 CameraAt = new(0, 6.1f, 3.5f);
     private static readonly Color LabelInk = Color.FromHex("#5B3A29");
 
     public void Register(Host host) => host.Scenes.Register(Name, Build);
@@ -92,7 +92,7 @@ internal sealed class SkinsPreviewScene : IContent
         var camera = host.CreateObject("Main Camera");
         camera.Tag = "MainCamera";
         camera.Transform.LocalPosition = CameraAt;
-        camera.Transform.LookAt(new Vector3(0, 0, 0.1f), Vector3.UnitY);
+        camera.Transform.LookAt(new Vector3(0, 0, 0.2f), Vector3.UnitY);
         camera.AddComponent<Camera>(cam =>
         {
             cam.FieldOfView = 44f;

@@ -33,7 +33,7 @@ internal static partial class PlayerUITemplate
                 LevelController.Bright, 28f, shadow: true);
         // The hearts' colour is the icon's tint; a red disc under each keeps them readable when dim.
         foreach (Transform icon in lives.Transform)
-            Picture(host, "Fill", icon, Centre, Vector2.Zero, new Vector2(40f, 40f), Heart, 20f);
+            Picture(host, "Fill", icon, Centre, Vector2.Zero, new Vector2(40f, 40f), Heart, 20f).AddComponent<PlayerUITint>(k => k.baseColor = Heart);
 
         var infinite = Rect(host, "Infinite Canvas", top.Transform, Centre, Vector2.Zero, new Vector2(330f, 80f));
         Picture(host, "Fond", infinite.Transform, Centre, Vector2.Zero, new Vector2(330f, 80f), Card, 40f, shadow: true);
@@ -52,8 +52,11 @@ internal static partial class PlayerUITemplate
         Label(host, "Nb_bonbons_text", bonbons.Transform, Centre, new Vector2(10f, 0f), new Vector2(160f, 80f), "0 / 0", 42f, Ink);
         var sucettes = Rect(host, "Sucettes_images", bonbons.Transform, Centre, new Vector2(0f, -70f), new Vector2(200f, 60f));
         for (int i = 0; i < 3; i++)
-            Picture(host, i.ToString(), sucettes.Transform, Centre, new Vector2(-60f + 60f * i, 0f), new Vector2(48f, 48f),
+        {
+            var icon = Picture(host, i.ToString(), sucettes.Transform, Centre, new Vector2(-60f + 60f * i, 0f), new Vector2(48f, 48f),
                 LevelController.DimSucette, 24f);
+            Picture(host, "Fill", icon.Transform, Centre, Vector2.Zero, new Vector2(34f, 34f), Candy, 17f).AddComponent<PlayerUITint>(k => k.baseColor = Candy);
+        }
 
         var coins = Rect(host, "Panel coins", top.Transform, Centre, new Vector2(420f, 0f), new Vector2(260f, 90f));
         Picture(host, "Fond", coins.Transform, Centre, Vector2.Zero, new Vector2(260f, 90f), Card, 45f, shadow: true);

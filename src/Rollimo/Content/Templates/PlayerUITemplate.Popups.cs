@@ -38,7 +38,8 @@ internal static partial class PlayerUITemplate
         Label(host, "Question", card, Centre, new Vector2(0f, 130f), new Vector2(860f, 90f), "Get 5 new lives:", 44f, Ink, textId: 31);
         Button(host, "Coins_button", card, Centre, new Vector2(-300f, 10f), new Vector2(270f, 120f), "5 coins", Coin,
             () => script.UseCoins(), 44f);
-        AdButton(host, card, new Vector2(0f, 10f), "level", "life");
+        // The same press freezes the level and starts the ad.
+        Bind(AdButton(host, card, new Vector2(0f, 10f), "level", "life"), () => script.WatchAd());
         Button(host, "Gift_button", card, Centre, new Vector2(300f, 10f), new Vector2(270f, 120f), "Gifts", ToyPalette.Pink,
             () => script.UseGift("lifeCanvas"), 34f, 29);
         Button(host, "Restart_button", card, Bottom, new Vector2(-300f, 80f), new Vector2(260f, 100f), "Restart", ToyPalette.Orange,

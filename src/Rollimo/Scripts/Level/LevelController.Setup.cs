@@ -42,6 +42,9 @@ public partial class LevelController
         PanneauxDanger = Host.FindIncludingInactive("Panneaux danger");
         FindPanels();
         LevelUi.Hide(buttonPlus);
+        // The swipe area of the HUD is where a drag turns the camera.
+        var swipe = Find("Camera parent")?.GetComponent<SwipeCamera>();
+        if (swipe != null && swipe.swipe1 == null) swipe.swipe1 = Under(SwipeCanvas, "Swipe");
 
         TirelirePanel = Under(FinishCanvas, "Tirelire_Panel");
         BonusPanel = Under(FinishCanvas, "Bonus_Panel");
