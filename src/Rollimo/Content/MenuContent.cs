@@ -6,7 +6,7 @@ namespace Rollimo;
 public sealed class MenuContent : IContent
 {
     /// <summary>Menu pages that can be opened directly for a picture of them, as "MainMenu/" + page.</summary>
-    public static readonly string[] ShowcasePages = { "sessions", "levels", "buy", "lollipop", "settings" };
+    public static readonly string[] ShowcasePages = { "sessions", "levels", "buy", "lollipop", "settings", "gift", "rate" };
 
     public void Register(Host host)
     {

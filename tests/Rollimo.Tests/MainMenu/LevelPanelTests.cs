@@ -68,6 +68,9 @@ public class LevelPanelTests
         kit.Host.Click(MenuKit.Back);
         kit.Host.RunFor(1f);
         kit.OpenSession(2);
+        // Built from an emptied content: two margins and three cards, nothing left from session one.
+        Assert.Equal(5, kit.Menu.PanelLevels.Transform.ChildCount);
+        Assert.Null(kit.Level("1-1"));
         // Session two just opened: its first level is new, its second is for sale, its third waits.
         Assert.True(kit.LevelPlayable("2-1"));
         Assert.True(kit.LevelPart("2-1", "finished").ActiveSelf);
@@ -99,6 +102,15 @@ public class LevelPanelTests
         kit.Menu.menuState = "levels";
         kit.Menu.StartLevel(content.GetChild(2).SceneObject);
         Assert.Equal("levels", kit.Menu.menuState);
+    }
+
+    [Fact]
+    public void A_screen_of_more_than_six_and_a_half_inches_draws_the_main_page_smaller()
+    {
+        using var kit = new MenuKit();
+        kit.OpenMenu();
+        Assert.True(kit.Menu.DeviceDiagonalSizeInInches() > 6.5f);
+        Assert.Equal(0.8f, kit.Menu.mainMenu.Transform.LocalScale.X, 3);
     }
 
     [Fact]

@@ -113,4 +113,25 @@ public class MenuArrivalTests
         kit.Menu.StartLevel(kit.Level("1-1"));
         Assert.Equal("sessions", kit.Menu.menuState);
     }
+
+    [Fact]
+    public void Enter_starts_and_escape_steps_back_a_page_at_a_time()
+    {
+        using var kit = new MenuKit();
+        kit.OpenMenu();
+        kit.Host.Input.Press(Rollimo.Engine.Key.Enter);
+        kit.Host.Step(1);
+        kit.Host.Input.Release(Rollimo.Engine.Key.Enter);
+        Assert.True(kit.Host.RunUntil(() => kit.Menu.menuState == "sessions" && MenuKit.Shown(kit.Menu.selectLevelsMenuParent), 5f));
+        kit.OpenSession(1);
+        foreach (string expected in new[] { "sessions", "main" })
+        {
+            kit.Host.Input.Press(Rollimo.Engine.Key.Escape);
+            kit.Host.Step(1);
+            kit.Host.Input.Release(Rollimo.Engine.Key.Escape);
+            Assert.True(kit.Host.RunUntil(() => kit.Menu.menuState == expected, 3f), "not back to " + expected);
+            kit.Host.RunFor(0.5f);
+        }
+        Assert.True(MenuKit.Shown(kit.Menu.mainMenuParent));
+    }
 }

@@ -65,6 +65,24 @@ public class MenuDialogTests
         Assert.True(kit.Game.GetPlayerDatas().rate);
     }
 
+    [Fact]
+    public void A_player_who_rated_still_gets_the_session_gift_but_no_prompt()
+    {
+        using var kit = new MenuKit();
+        kit.OpenMenu();
+        kit.Game.RateGame();
+        for (int l = 1; l <= 2; l++) kit.Game.SaveLevelFake(1, l, 3, true);
+        kit.Game.saveCoins(500);
+        kit.OpenSessions();
+        kit.Menu.OpenBuyLollipop();
+        kit.Menu.BuyLollipop();
+        Assert.True(kit.Host.RunUntil(() => MenuKit.Shown(kit.Menu.CanvasThrowDay), 6f));
+        Assert.Equal("+ 10", kit.Menu.throwsOfferTextPanel.text);
+        kit.Menu.closeThrowDay();
+        kit.Host.RunFor(1.5f);
+        Assert.False(MenuKit.Shown(kit.Menu.CanvasRate));
+    }
+
     [Theory]
     [InlineData(19, false)]
     [InlineData(20, true)]

@@ -46,6 +46,7 @@ public static partial class MainMenuScene
         controller.AddComponent<ReviewManagerScript>();
         controller.AddComponent<GPGSAutenticate>();
         controller.GetComponent<MenuController>().reviewManagerScript = controller.GetComponent<ReviewManagerScript>();
+        controller.AddComponent<MenuKeys>();
         controller.AddComponent<MenuShowcase>();
     }
 

@@ -54,6 +54,8 @@ public static class SessionsMenuTemplates
         Label(Rect(host, "Coming soon 2", image.Transform, Middle, Vector2.Zero, new Vector2(380f, 160f)), "AVAILABLE\nSOON", 48f, Color.White, true, 110);
         Label(Rect(host, "Update", image.Transform, Middle, new Vector2(0f, -80f), new Vector2(380f, 70f)), "UPDATE THE GAME REGULARLY", 28f, Ink, false, 13);
 
+        // A painted band under the titles, so that white and grey titles both read on the card.
+        Card(Rect(host, "Band", root.Transform, Middle, new Vector2(0f, -96f), new Vector2(440f, 150f)), new Color(0.42f, 0.3f, 0.62f, 0.9f), 0f, shadow: false, raycast: false);
         Label(Rect(host, "Titre", root.Transform, Middle, new Vector2(0f, -62f), new Vector2(400f, 60f)), "", 40f, Color.White, true);
         Label(Rect(host, "Sous titre", root.Transform, Middle, new Vector2(0f, -130f), new Vector2(400f, 70f)), "", 30f, MenuController.Gold, true);
 

@@ -159,6 +159,12 @@ public partial class MenuController
                         }
                         alpha = k == 3 ? 1f : alpha - 0.25f;
                         break;
+                    case "Band":
+                    case "Card":
+                        // The card itself fades with its picture, so the row trails off.
+                        Picture face = o.GetComponent<Picture>();
+                        if (face != null) face.color = WithAlpha(face.color, face.color.A * (1f - 0.25f * k));
+                        break;
                     case "PanelSucettes":
                         SetText(o.Transform.Find("Total_sucettes")?.SceneObject, "");
                         SetText(o.Transform.Find("Nb_sucettes")?.SceneObject, "");

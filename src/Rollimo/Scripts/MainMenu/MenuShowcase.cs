@@ -5,7 +5,7 @@ namespace Rollimo;
 
 /// <summary>
 /// Opens the menu straight on one page, for pictures of it: the host option "menu-page" names it
-/// ("sessions", "levels", "buy", "lollipop", "settings", "gift"). Does nothing without the option.
+/// ("sessions", "levels", "buy", "lollipop", "settings", "gift", "rate"). Does nothing without the option.
 /// </summary>
 public sealed class MenuShowcase : Behaviour
 {
@@ -43,6 +43,12 @@ public sealed class MenuShowcase : Behaviour
             case "buy": menu.OpenBuyUnlockLevel("1-3"); break;
             case "lollipop": menu.OpenBuyLollipop(); break;
             case "settings": menu.OpenSettings(); break;
+            case "rate": MenuController.ShowCanvas(menu.CanvasRate); break;
+            case "gift":
+                menu.throwsOfferSession?.SetActive(true);
+                if (menu.throwsOfferTextPanel != null) menu.throwsOfferTextPanel.text = "+ 10";
+                MenuController.ShowCanvas(menu.CanvasThrowDay);
+                break;
         }
     }
 }
