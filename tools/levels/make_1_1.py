@@ -127,8 +127,13 @@ for i, (x, z) in enumerate([(13, -16), (0.45, -28.5)]):
 
 # ---- checkpoints --------------------------------------------------------------------------------
 def gate(name, x, z, dx, dz, side=False):
+    route, index = (int(v) for v in name.split("-"))
+    # The first level reports which gates a new player reaches.
+    event = {"name": "Tuto event", "position": [0, 0.3, 0],
+             "colliders": [{"type": "box", "center": [0, 0, 0], "size": [1.4, 0.6, 0.3], "trigger": True}],
+             "components": [{"type": "CheckpointTutoEvent", "fields": {"chemin": route, "porte": index}}]}
     return {"name": name, "template": "level/CheckpointSecondaire" if side else "level/Checkpoint",
-            "position": r3((x, 0, z)), "rotation": [0, round(yaw_of(dx, dz), 3), 0]}
+            "position": r3((x, 0, z)), "rotation": [0, round(yaw_of(dx, dz), 3), 0], "children": [event]}
 
 checkpoints = {"name": "Checkpoints", "children": [
     {"name": "Start", "template": "level/CheckpointPlain", "position": [0, 0, -0.5], "rotation": [0, 0, 0]},
@@ -191,6 +196,31 @@ for i, ((x, z), s, paint) in enumerate(toys):
     room["children"].append(box(f"Toy block {i + 1}", (x, FLOOR_Y + s / 2, z), (s, s, s), "Materials/Paint/" + paint,
                                 tag="Untagged", collider=False, rot=(0, 17 * i, 0)))
 
+# ---- the tutorial ------------------------------------------------------------------------------
+def tuto_zone(name, component, pos, size):
+    return {"name": name, "position": r3(pos), "colliders": [{"type": "box", "center": [0, 0, 0], "size": r3(size), "trigger": True}],
+            "components": [{"type": component, "fields": {}}]}
+
+tutorial = {"name": "Tutorial", "children": [
+    tuto_zone("Tuto bonbons", "BonbonTuto", (0, 0.3, -1.6), (1.2, 0.6, 0.4)),
+    tuto_zone("Tuto coins", "CoinTuto", (0, 0.3, -4.3), (1.2, 0.6, 0.4)),
+    tuto_zone("Tuto checkpoints", "CheckpointTuto", (0, 0.3, -6.9), (1.2, 0.6, 0.4)),
+    tuto_zone("Tuto secondaire", "SecondaireTuto", (8.3, 0.3, -10), (0.4, 0.6, 1.2)),
+    # A kapla standing at the edge of the wide platform flips over when the ball first knocks it.
+    {"name": "Kapla", "position": [1.0, 0.16, -27.2], "rotation": [0, 0, 0],
+     "mesh": {"shape": "roundedBox", "size": [0.05, 0.3, 0.5], "radius": 0.01}, "material": "Materials/Wood",
+     "colliders": [{"type": "box", "center": [0, 0, 0], "size": [0.05, 0.3, 0.5], "friction": 0.6, "bounciness": 0.0}],
+     "components": [{"type": "KaplaRotateTuto", "fields": {}}]},
+]}
+# The jump window opens on the first plank after the side route; the floor opens the respawn window.
+for piece in track:
+    if piece["name"] == "Plank 4":
+        piece["components"] = [{"type": "JumpTuto", "fields": {}}]
+for piece in room["children"]:
+    if piece["name"] == "Floor":
+        piece["colliders"] = [{"type": "box", "center": [0, 0, 0], "size": piece["mesh"]["size"], "friction": 0.8, "bounciness": 0.1}]
+        piece["components"] = [{"type": "FloorTuto", "fields": {}}]
+
 # ---- the ball and the opening flight -----------------------------------------------------------
 ball = {"name": "Ball", "tag": "ball", "template": "Ball", "position": [0, 0.2, -0.5]}
 flight = [((-6, 9, 6), (4, 0, -20)), ((4, 10, -6), (8, 0, -30)), ((18, 5, -14), (8, 0, -20)),
@@ -204,7 +234,7 @@ level = {
     "name": "1-1",
     "environment": {"gravity": [0, -9.81, 0], "decor": "room", "sky": ["#9fd8ff", "#fff3d6"], "fog": [0.9, 0.95, 1.0, 40, 120]},
     "shared": ["AudioLevelManager", "LevelManager", "PlayerUI", "Camera parent"],
-    "objects": [ball, checkpoints, danger, finish, {"name": "Track", "children": track}, pickups, killers, intro, room],
+    "objects": [ball, checkpoints, danger, finish, {"name": "Track", "children": track}, pickups, killers, tutorial, intro, room],
 }
 
 out = os.path.join(os.path.dirname(__file__), "..", "..", "src", "Rollimo", "Content", "Levels", "1-1.json")

@@ -66,6 +66,7 @@ public sealed partial class Autopilot
             if (_levelScript == null || _levelScript.IsDestroyed) { if (!Bind()) { _host.Step(1); continue; } }
             if (_levelScript.finished) return FinishRun();
             if (LevelUi.IsShown(_levelScript.LifeCanvas)) { OutOfLives(); continue; }
+            if (CloseTutorialWindow()) continue;
             Drive();
             _host.Step(1);
             CountDeaths();
@@ -93,6 +94,22 @@ public sealed partial class Autopilot
             Trace?.WriteLine($"death {_deaths} at ({p.X:0.00},{p.Y:0.00},{p.Z:0.00}) t={_host.Time.Time:0.00}");
         }
         _wasAlive = alive;
+    }
+
+    // A tutorial window freezes the game until it is closed: press its button, as a player reads and goes on.
+    private bool CloseTutorialWindow()
+    {
+        var tutorial = _host.FindIncludingInactive("PlayerUI/Tuto Canvas")?.GetComponent<Tutorial_script>();
+        if (tutorial == null || !tutorial.IsOpen) return false;
+        ReleaseAll();
+        foreach (var window in tutorial.Transform)
+        {
+            if (!window.SceneObject.ActiveSelf || window.Find("Close") == null) continue;
+            _host.Click(window.GetPath() + "/Close");
+            return true;
+        }
+        tutorial.CloseWindow();
+        return true;
     }
 
     // With no life left: pay with coins when the purse allows, else start the level again.

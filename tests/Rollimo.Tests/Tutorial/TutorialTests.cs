@@ -110,4 +110,23 @@ public class TutorialTests
         t.Host.RunFor(2f);
         Assert.True(EulerMath.Angle(EulerMath.FromEuler(0, 0, 180), plank.Transform.LocalRotation) < 0.1f);
     }
+
+    [Fact]
+    public void In_the_first_level_the_steering_window_opens_when_play_begins_and_its_button_closes_it()
+    {
+        using var t = new TempHost();
+        t.Host.LoadScene("1-1");
+        t.Host.Step(3);
+        t.Host.Click("PlayerUI/Skip Canvas/SkipButton");
+        var tutorial = t.Host.FindIncludingInactive("PlayerUI/Tuto Canvas").GetComponent<Tutorial_script>();
+        Assert.True(t.Host.RunUntil(() => tutorial.IsOpen, 3f));
+        Assert.Equal(0f, t.Host.Time.TimeScale);
+        Assert.True(tutorial.MoveCanvas.ActiveSelf);
+        Assert.False(tutorial.CandiesCanvas.ActiveSelf);
+
+        t.Host.Click("PlayerUI/Tuto Canvas/MoveCanvas/Close");
+        Assert.False(tutorial.IsOpen);
+        Assert.Equal(1f, t.Host.Time.TimeScale);
+        Assert.Equal(0, t.Host.ErrorCount);
+    }
 }
