@@ -95,7 +95,13 @@ internal static partial class PlayerUITemplate
                      "Trainee_bonbon_effect", "Trainee_coin_effect", "Trainee_life_effect" })
         {
             var glow = Picture(host, name, hud, Centre, Vector2.Zero, new Vector2(120f, 120f), new Color(1f, 1f, 0.8f, 0f), 60f);
-            glow.AddComponent<PlayerUIGlow>();
+            switch (name)
+            {
+                case "Trainee_bonbon_effect": glow.AddComponent<TraineeBonbon>(); break;
+                case "Trainee_coin_effect": glow.AddComponent<TraineeCoin>(); break;
+                case "Trainee_life_effect": glow.AddComponent<TraineeLife>(); break;
+                default: glow.AddComponent<PlayerUIGlow>(); break;
+            }
         }
         _ = top;
     }

@@ -126,7 +126,12 @@ public static class LevelUi
         effect.GetComponent<PlayerUIGlow>()?.Play();
     }
 
-    public static void PlayTrail(SceneObject trail) => PlayParticles(trail);
+    public static void PlayTrail(SceneObject trail)
+    {
+        var flight = trail?.GetComponent<Trainee>();
+        if (flight != null) flight.PlayAnimation();
+        else PlayParticles(trail);
+    }
 
     /// <summary>Puts a HUD effect over an interface element.</summary>
     public static void PlaceOver(SceneObject effect, SceneObject place) => effect.Transform.Position = place.Transform.Position;
