@@ -67,4 +67,30 @@ public class NewPlayerFlowTests
         Assert.True(kit.LevelPart("1-1", "inProgress").ActiveSelf);
         Assert.Equal(0, kit.Host.ErrorCount);
     }
+
+    [Fact]
+    public void Back_on_the_main_page_after_a_level_the_play_button_is_there_again()
+    {
+        using var kit = new MenuKit();
+        kit.OpenMenu();
+        kit.OpenSessions();
+        kit.OpenSession(1);
+        kit.Host.Click(MenuKit.Levels + "/1-1/ButtonLevel");
+        kit.WaitForScene("1-1");
+        kit.QuitLevel();
+        Assert.True(kit.Host.RunUntil(() => kit.Menu.menuState == "levels" && MenuKit.Shown(kit.Menu.PanelLevelsParent), 5f));
+        kit.Host.RunFor(1f);
+
+        kit.Host.Click(MenuKit.Back);
+        Assert.True(kit.Host.RunUntil(() => kit.Menu.menuState == "sessions", 3f));
+        kit.Host.RunFor(0.5f);
+        kit.Host.Click(MenuKit.Back);
+        Assert.True(kit.Host.RunUntil(() => kit.Menu.menuState == "main", 3f));
+        kit.Host.RunFor(1.5f);
+
+        // The start button has popped in and takes the player back to the sessions.
+        Assert.True(kit.Menu.startButton.Transform.LocalScale.X > 0.9f);
+        kit.Host.Click(MenuKit.Start);
+        Assert.True(kit.Host.RunUntil(() => kit.Menu.menuState == "sessions", 3f));
+    }
 }

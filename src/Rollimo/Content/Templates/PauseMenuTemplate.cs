@@ -49,7 +49,7 @@ public sealed class PauseMenuTemplate : IContent
         MenuButton(top.Transform, "ButtonSettings", new Vector2(0, -600), Sun, 2, controller.SettingsLevel);
         MenuButton(top.Transform, "ButtonQuit", new Vector2(0, -720), Berry, 27, controller.QuitLevel);
 
-        BuildSettings(root.Transform, controller);
+        BuildSettings(host, root.Transform, controller);
         return root;
     }
 
@@ -75,9 +75,9 @@ public sealed class PauseMenuTemplate : IContent
         label.SceneObject.AddComponent<TextTraduction>(t => t.id = textId);
     }
 
-    private static void BuildSettings(Transform root, PauseMenuController controller)
+    private static void BuildSettings(Host host, Transform root, PauseMenuController controller)
     {
-        var settings = UiFactory.Rect("CanvasSettings", root, UiFactory.Center, Vector2.Zero, new Vector2(1100, 900));
+        var settings = UiFactory.Rect("CanvasSettings", root, UiFactory.Center, Vector2.Zero, new Vector2(1100, 940));
         UiFactory.Group(settings, alpha: 0f, interactable: false, blocksRaycasts: false);
         var card = UiFactory.Picture(settings, Card, 48f);
         card.shadow = true;
@@ -90,7 +90,7 @@ public sealed class PauseMenuTemplate : IContent
 
         var rows = new (string button, int? captionId, string caption, Action<SceneObject> keep)[]
         {
-            ("Button-vsync", null, "V-SYNC", o => controller.ButtonSettingsVsync = o),
+            ("Button-vsync", null, MainMenuUi.Word(host, "VERTICAL SYNC"), o => controller.ButtonSettingsVsync = o),
             ("Button-AA", 8, null, o => controller.ButtonSettingsAA = o),
             ("Button-reso", 9, null, o => controller.ButtonSettingsReso = o),
             ("Button-LOD", 10, null, o => controller.ButtonSettingsLOD = o),
@@ -100,12 +100,13 @@ public sealed class PauseMenuTemplate : IContent
         for (int i = 0; i < rows.Length; i++)
         {
             var (name, captionId, caption, keep) = rows[i];
-            float y = -230 - i * 95;
-            var label = UiFactory.Label(UiFactory.Rect("Caption " + name, settings.Transform, UiFactory.TopCenter, new Vector2(-190, y), new Vector2(560, 80)),
+            float y = -225 - i * 88;
+            // Centre pivots, like the buttons', so a caption sits on its button's row.
+            var label = UiFactory.Label(UiFactory.Rect("Caption " + name, settings.Transform, UiFactory.TopCenter, new Vector2(-190, y), new Vector2(560, 76), UiFactory.Center),
                 caption ?? "", 38f, Ink, TextAlignment.MiddleLeft);
             label.shrinkToFit = true;
             if (captionId is int id) Translate(label.Transform, id);
-            var button = UiFactory.Button(name, settings.Transform, UiFactory.TopCenter, new Vector2(300, y), new Vector2(300, 80), Sky, "", 38f, Color.White, 40f);
+            var button = UiFactory.Button(name, settings.Transform, UiFactory.TopCenter, new Vector2(300, y), new Vector2(300, 76), Sky, "", 38f, Color.White, 40f);
             button.onClick.AddListener(controller.changeConfig);
             keep(button.SceneObject);
         }

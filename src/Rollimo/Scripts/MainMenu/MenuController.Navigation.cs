@@ -189,8 +189,12 @@ public partial class MenuController
         }
     }
 
+    /// <summary>Whether the main page's buttons have popped in since this menu opened.</summary>
+    public bool buttonsPoppedIn;
+
     public IEnumerator ButtonsPopIn()
     {
+        buttonsPoppedIn = true;
         foreach (SceneObject button in MainButtons) button?.GetComponent<AnimationController>()?.SetTrigger("In");
         yield return Wait.Seconds(0.2f);
         Sound("pop2", 0.7f);
@@ -287,6 +291,9 @@ public partial class MenuController
         HideCanvas(PanelLevelsParent);
         yield return Wait.Seconds(0.01f);
         yield return ShowCanvasFade(mainMenuParent);
+        // A menu opened on a page (back from a level) never showed its main buttons: pop them in
+        // now, or the main page would have no way to play, set up or leave.
+        if (!buttonsPoppedIn) StartSequence(ButtonsPopIn());
         ClearContent(PanelSessions);
         menuState = "main";
         gameScript.currentSceneName = "MainMenu";

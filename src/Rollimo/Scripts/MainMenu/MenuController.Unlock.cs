@@ -159,7 +159,8 @@ public partial class MenuController
         HideCanvas(CanvasBuy);
         TextSucetteOk?.SetActive(false);
         TextSucetteNon?.SetActive(false);
-        ShowCanvas(selectLevelsMenuParent);
+        // The dialog can also be opened from the main page: only the selection pages get their panel back.
+        if (menuState is "sessions" or "levels") ShowCanvas(selectLevelsMenuParent);
     }
 
     private bool _buyingLollipop;
