@@ -46,7 +46,7 @@ internal static class Program
             {
                 "screenshot" => Screenshot(options, cmd.Arguments[0], cmd.Arguments[1]),
                 "play" when cmd.Headless => RunHeadless(options, cmd),
-                "play" => Play(options, cmd.Scene),
+                "play" => Play(options, cmd.Scene, cmd.Msaa >= 0),
                 _ => GameCommands.Run(cmd, options),
             };
         }
@@ -57,9 +57,10 @@ internal static class Program
         }
     }
 
-    private static int Play(HostOptions options, string scene)
+    private static int Play(HostOptions options, string scene, bool msaaGiven)
     {
         using var host = RollimoGame.CreateWindowed(options);
+        if (!msaaGiven) UseSavedMultisampling(host);
         if (!CheckScene(host, ref scene)) return 2;
         host.Scenes.Load(scene);
         host.Run();
@@ -93,6 +94,18 @@ internal static class Program
         }
         Console.WriteLine("screenshot written to " + Path.GetFullPath(file));
         return 0;
+    }
+
+    /// <summary>
+    /// The window's multisampling is fixed when it opens, so the anti-aliasing the player chose last
+    /// time (kept in the saved settings) is read before it does.
+    /// </summary>
+    private static void UseSavedMultisampling(Engine.Host host)
+    {
+        var saved = host.Prefs.GetString(GameManager.ConfigKey, "");
+        if (saved.Length == 0) return;
+        var config = Engine.Data.JsonRecords.FromJson<ConfigDatas>(saved);
+        if (config != null) host.Options.Msaa = config.aa >= 4 ? 4 : config.aa >= 2 ? 2 : 0;
     }
 
     internal static bool CheckScene(Engine.Host host, ref string scene)
