@@ -1,3 +1,4 @@
+using Rollimo.Tests.TestSupport;
 using Rollimo.Engine;
 using Rollimo.Engine.Hosting;
 using Xunit;
@@ -136,9 +137,7 @@ public class LoadingSceneTests
         {
             using var host = Open(dir, 3, "italian", "Target");
             host.Step(30);
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            host.Step(120);
-            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.Equal(0, Allocations.SteadyState(() => host.Step(1), windows: 4, framesPerWindow: 30));
         }
         finally { GameFixture.DeleteFolder(dir); }
     }

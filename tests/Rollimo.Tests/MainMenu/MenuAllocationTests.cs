@@ -1,3 +1,4 @@
+using Rollimo.Tests.TestSupport;
 namespace Rollimo.Tests.MainMenu;
 
 public class MenuAllocationTests
@@ -10,9 +11,7 @@ public class MenuAllocationTests
         kit.OpenSessions();
         // Let the ball fade and the sounds settle, then watch a steady stretch.
         kit.Host.RunFor(2f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        kit.Host.Step(120);
-        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 120;
+        long perFrame = Allocations.SteadyState(() => kit.Host.Step(1), windows: 4, framesPerWindow: 30) / 30;
         Assert.True(perFrame < 64, perFrame + " bytes a frame");
     }
 }

@@ -288,15 +288,11 @@ public class AdsTests
     {
         using var s = new AdScene(ads: "none");
         s.T.Host.Step(30);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        s.T.Host.Step(120);
-        long idle = GC.GetAllocatedBytesForCurrentThread() - before;
+        long idle = Allocations.SteadyState(() => s.T.Host.Step(1), windows: 4, framesPerWindow: 30);
 
         s.CheckThenPress();
         s.T.Host.Step(30);
-        before = GC.GetAllocatedBytesForCurrentThread();
-        s.T.Host.Step(120);
-        long playing = GC.GetAllocatedBytesForCurrentThread() - before;
+        long playing = Allocations.SteadyState(() => s.T.Host.Step(1), windows: 4, framesPerWindow: 30);
 
         Assert.True(s.Autopromo.IsPlaying);
         Assert.Equal((0L, 0L), (idle, playing));

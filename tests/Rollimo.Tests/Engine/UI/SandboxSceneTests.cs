@@ -53,14 +53,14 @@ public class SandboxSceneTests
         // A finger held on the level cards and dragged, so the scroll view and hit tests run every frame.
         input.TouchBegin(0, new Vector2(300, 900));
         t.Host.Step(2);
-        long before = GC.GetAllocatedBytesForCurrentThread();
         // 40 frames: inside the pause before the showcase's pop-up comes back (its own sequence allocates its waits).
-        for (int i = 0; i < 40; i++)
+        int i = 0;
+        long allocated = Allocations.SteadyState(() =>
         {
             input.TouchMove(0, new Vector2(300 - i * 6, 900));
             t.Host.Step(1);
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            i++;
+        });
         input.TouchEnd(0);
         t.Host.Step(1);
         Assert.True(content.anchoredPosition.X < -200f, $"the cards were dragged to {content.anchoredPosition.X}");
