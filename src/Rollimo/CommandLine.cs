@@ -25,7 +25,7 @@ internal sealed class CommandLine
           --ads=none|test|fail      which ad network stands in on the desktop (default none)
           --headless --frames N     run N frames without a window, then exit
           --seed N                  seed of the game's random numbers
-          --msaa 0|2|4              multisampling of the window (default 4)
+          --msaa 0|2|4              multisampling of the window (default: the saved setting, else off)
           -h, --help                show this help
         """;
 

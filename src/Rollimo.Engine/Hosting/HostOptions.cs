@@ -19,8 +19,11 @@ public sealed class HostOptions
 
     public bool FullScreen { get; set; }
 
-    /// <summary>Multisample count asked of the window (0 or 4).</summary>
-    public int Msaa { get; set; } = 4;
+    /// <summary>
+    /// Multisample count asked of the window (0 or 4). Off unless the player's settings turn it on:
+    /// under software GL it doubles the cost of every pixel.
+    /// </summary>
+    public int Msaa { get; set; }
 
     /// <summary>Echo the development log to the console (tests turn it off).</summary>
     public bool EchoLog { get; set; } = true;
