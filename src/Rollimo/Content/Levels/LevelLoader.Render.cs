@@ -42,7 +42,7 @@ public sealed partial class LevelLoader
         string shape = mesh.TryGetProperty("shape", out var sh) ? sh.GetString() : null;
         float F(string name, float fallback) => mesh.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.Number ? (float)v.GetDouble() : fallback;
         Vector3 Size() => mesh.TryGetProperty("size", out var v) ? Vec(v, path, "mesh size", Vector3.One) : Vector3.One;
-        int segments = (int)F("segments", 4);
+        int segments = (int)F("segments", 1);
         switch (shape)
         {
             case "box": return Meshes.Box(Size(), F("uvPerUnit", 1f));

@@ -23,7 +23,7 @@ internal static class LevelArt
         r.Register(GateMain, () => new Material(LevelController.PrincipalBanner, null, "GateMain") { Glossiness = 0.5f });
         r.Register(GateSide, () => new Material(LevelController.SecondaireBanner, null, "GateSide") { Glossiness = 0.5f });
         r.Register(Checker, () => new Material(Color.White, Textures.Checker(64, 8, Color.White, ToyPalette.Purple), "Checker") { Glossiness = 0.3f });
-        r.Register(RingMesh, () => Meshes.Torus(0.62f, 0.045f, 40, 10));
+        r.Register(RingMesh, () => Meshes.Torus(0.62f, 0.045f, 32, 8));
         r.Register(PostMesh, () => Meshes.Cylinder(0.05f, 0.2f, 12));
         r.Register(PoleMesh, () => Meshes.Cylinder(0.025f, 0.5f, 10));
         r.Register(SignMesh, () => Meshes.Cylinder(0.17f, 0.03f, 3));

@@ -23,9 +23,9 @@ internal static class PickupsTemplates
 
     public static void RegisterMeshes(Resources r)
     {
-        r.Register(CandyMesh, () => Meshes.Sphere(0.07f, 16, 10));
-        r.Register(CoinMesh, () => Meshes.Cylinder(0.085f, 0.025f, 20));
-        r.Register(HeartMesh, () => Meshes.Sphere(0.06f, 14, 10));
+        r.Register(CandyMesh, () => Meshes.Sphere(0.07f, 12, 7));
+        r.Register(CoinMesh, () => Meshes.Cylinder(0.085f, 0.025f, 16));
+        r.Register(HeartMesh, () => Meshes.Sphere(0.06f, 12, 7));
     }
 
     public static SceneObject BuildBonbon(Host host)
