@@ -101,6 +101,9 @@ public static class Bench
         var clock = Stopwatch.StartNew();
         double last = clock.Elapsed.TotalSeconds;
         for (int i = 0; i < 1 + warmup; i++) last = Frame(host, clock, last);
+        // The game applies the player's settings (their frame rate too) when it starts: lift the cap again.
+        host.Quality.TargetFrameRate = 0;
+        host.Quality.VSyncCount = 0;
 
         var times = new double[frames];
         long gcBefore = GC.GetAllocatedBytesForCurrentThread();
