@@ -11,7 +11,7 @@ internal static class GameCommands
         "validate" => LevelValidator.Run(Console.Out),
         "bench" => Content.Bench.Run(cmd.Arguments.Count > 0 ? cmd.Arguments[0] : null, BenchArguments(cmd)),
         "autoplay" => Autopilot.Run(cmd.Arguments.Count > 0 ? cmd.Arguments[0] : "1-1", options),
-        _ => NotYet(cmd.Command),
+        _ => throw new ArgumentOutOfRangeException(nameof(cmd), cmd.Command, "the command line lets only known commands through"),
     };
 
     /// <summary>The options the benchmark reads for itself.</summary>
@@ -21,11 +21,5 @@ internal static class GameCommands
         if (cmd.Frames > 0) args.AddRange(new[] { "--frames", cmd.Frames.ToString(System.Globalization.CultureInfo.InvariantCulture) });
         if (cmd.Msaa >= 0) args.AddRange(new[] { "--msaa", cmd.Msaa.ToString(System.Globalization.CultureInfo.InvariantCulture) });
         return args.ToArray();
-    }
-
-    private static int NotYet(string command)
-    {
-        Console.Error.WriteLine($"rollimo: '{command}' is not available in this build yet");
-        return 2;
     }
 }

@@ -9,9 +9,6 @@ public static class RollimoGame
     /// <summary>The scene the game opens on when none is asked for.</summary>
     public const string FirstScene = "Intro";
 
-    /// <summary>Shown until the opening scene exists.</summary>
-    public const string PlaceholderScene = "Welcome";
-
     public static HeadlessHost CreateHeadless(HostOptions options)
     {
         var host = new HeadlessHost(options);
@@ -28,7 +25,6 @@ public static class RollimoGame
 
     public static void Register(Host host)
     {
-        host.Scenes.Register(PlaceholderScene, WelcomeScene.Build);
         // Sorted so that registration order, and whatever depends on it, repeats run to run.
         var contents = typeof(RollimoGame).Assembly.GetTypes()
             .Where(t => typeof(IContent).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })
@@ -40,6 +36,6 @@ public static class RollimoGame
         }
     }
 
-    /// <summary>The opening scene: the real first scene once it exists, else the placeholder.</summary>
-    public static string StartScene(Host host) => host.Scenes.Exists(FirstScene) ? FirstScene : PlaceholderScene;
+    /// <summary>The scene the game opens on.</summary>
+    public static string StartScene(Host host) => FirstScene;
 }
