@@ -11,10 +11,11 @@ internal sealed class LitShader : IDisposable
 {
     private readonly int _lightDir, _lightColor, _skyAmbient, _groundAmbient, _viewPos, _fogColor, _fogDensity, _fogStart;
     private readonly int _uvTransform, _glossiness, _lit, _receiveShadow, _blended, _shadowCount, _shadowDiscs, _shadowStrengths;
+    private readonly int _viewForward, _textured;
 
     // Uniforms change rarely between draws: remember the last values and skip repeated uploads.
     private Vector4 _lastUv = new(float.NaN);
-    private float _lastGloss = float.NaN, _lastLit = float.NaN, _lastReceive = float.NaN, _lastBlended = float.NaN;
+    private float _lastGloss = float.NaN, _lastLit = float.NaN, _lastReceive = float.NaN, _lastBlended = float.NaN, _lastTextured = float.NaN;
 
     public LitShader(bool instanced)
     {
@@ -31,14 +32,16 @@ internal sealed class LitShader : IDisposable
         _uvTransform = Loc("uvTransform"); _glossiness = Loc("glossiness"); _lit = Loc("lit");
         _receiveShadow = Loc("receiveShadow"); _blended = Loc("blended"); _shadowCount = Loc("shadowCount");
         _shadowDiscs = Loc("shadowDiscs"); _shadowStrengths = Loc("shadowStrengths");
+        _viewForward = Loc("viewForward"); _textured = Loc("textured");
     }
 
     public Shader Shader { get; private set; }
 
     public bool IsValid => Raylib.IsShaderValid(Shader);
 
-    public void SetFrame(RenderSettings s, Vector3 viewPosition, Color fog, int shadowCount, Vector4[] shadowDiscs, float[] shadowStrengths)
+    public void SetFrame(RenderSettings s, Vector3 viewPosition, Vector3 viewForward, Color fog, int shadowCount, Vector4[] shadowDiscs, float[] shadowStrengths)
     {
+        Raylib.SetShaderValue(Shader, _viewForward, viewForward, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _lightDir, s.SunDirection, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _lightColor, s.SunColor.ToVector3(), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _skyAmbient, s.SkyAmbient.ToVector3(), ShaderUniformDataType.Vec3);
@@ -63,6 +66,7 @@ internal sealed class LitShader : IDisposable
         Set(_lit, m.Lit ? 1f : 0f, ref _lastLit);
         Set(_receiveShadow, m.ReceivesShadow ? 1f : 0f, ref _lastReceive);
         Set(_blended, m.IsTransparent ? 1f : 0f, ref _lastBlended);
+        Set(_textured, m.MainTexture != null ? 1f : 0f, ref _lastTextured);
     }
 
     public void Dispose()

@@ -7,9 +7,12 @@ namespace Rollimo.Engine.Rendering;
 /// one at a time, and each more would cost every pixel). Two vertex stages: one per drawn mesh, one for instanced copies.
 /// </summary>
 /// <remarks>
-/// Software rasterisers run every branch of a fragment shader for every pixel, so the per-pixel
-/// work is kept small: sun and sky light are worked out per vertex (exact on flat faces, smooth
-/// enough on the finely cut round toys), the pixel adds the highlight, the blobs and the fog.
+/// Software rasterisers run every instruction of a fragment shader for every pixel, and that is
+/// where a frame's time goes, so nearly all the lighting is worked out per vertex: sun and sky
+/// light, the highlight (exact enough on the finely cut round toys, faint on flat faces anyway)
+/// and the depth the fog reads (view depth is linear across a triangle, so interpolating it is
+/// exact even on a floor that runs from under the camera to the horizon). The pixel samples the
+/// picture, lays the blob shadow and mixes in the fog. Materials without a picture skip the sample.
 /// </remarks>
 internal static class LitShaderSource
 {
@@ -21,16 +24,29 @@ uniform vec3 lightColor;
 uniform vec3 skyAmbient;
 uniform vec3 groundAmbient;
 uniform vec4 uvTransform;
+uniform vec3 viewPos;
+uniform vec3 viewForward;
+uniform float glossiness;
 out vec3 fragPosition;
-out vec3 fragNormal;
 out vec2 fragTexCoord;
 out vec3 fragAmbient;
 out vec3 fragSun;
-void light(vec3 n) {
+out vec3 fragHighlight;
+out float fragFacing;
+out float fragDepth;
+void light(vec3 n, vec3 p) {
     float ndl = dot(n, -lightDir);
     fragAmbient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
     // Lambert plus a quarter of half-Lambert wrap keeps the sides of toys soft instead of black.
     fragSun = lightColor * (max(ndl, 0.0) * 0.75 + ndl * 0.125 + 0.125);
+    // A small highlight of fixed sharpness (x^64 by squaring), its strength set by the glossiness.
+    vec3 h = normalize(normalize(viewPos - p) - lightDir);
+    float s = max(dot(n, h), 0.0);
+    s *= s; s *= s; s *= s; s *= s; s *= s; s *= s;
+    fragHighlight = lightColor * (s * glossiness * 0.35 * step(0.0, ndl));
+    // Blob shadows fall on upward surfaces only.
+    fragFacing = clamp(n.y * 2.5 - 0.5, 0.0, 1.0);
+    fragDepth = dot(p - viewPos, viewForward);
 }";
 
     public const string VertexSingle = @"#version 330 core
@@ -42,9 +58,8 @@ uniform mat4 matModel;
 uniform mat4 matNormal;" + LightingAtVertex + @"
 void main() {
     fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-    fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
     fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
-    light(fragNormal);
+    light(normalize(vec3(matNormal * vec4(vertexNormal, 0.0))), fragPosition);
     gl_Position = mvp * vec4(vertexPosition, 1.0);
 }";
 
@@ -58,27 +73,25 @@ uniform mat4 mvp;" + LightingAtVertex + @"
 void main() {
     vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
     fragPosition = world.xyz;
-    fragNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
     fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
-    light(fragNormal);
+    light(normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal), fragPosition);
     gl_Position = mvp * world;
 }";
 
     public const string Fragment = @"#version 330 core
 in vec3 fragPosition;
-in vec3 fragNormal;
 in vec2 fragTexCoord;
 in vec3 fragAmbient;
 in vec3 fragSun;
+in vec3 fragHighlight;
+in float fragFacing;
+in float fragDepth;
 uniform sampler2D texture0;
 uniform vec4 colDiffuse;
-uniform vec3 lightDir;
-uniform vec3 lightColor;
-uniform vec3 viewPos;
+uniform float textured;
 uniform vec3 fogColor;
 uniform float fogDensity;
 uniform float fogStart;
-uniform float glossiness;
 uniform float lit;
 uniform float receiveShadow;
 uniform float blended;
@@ -89,35 +102,27 @@ out vec4 finalColor;
 
 // Darkening by one blob: round and soft-edged, only on upward surfaces near the ground point
 // below its caster (so a plank the ball rolls over does not shade the floor beneath it).
-float blob(vec4 disc, float strength, vec3 p, float ny) {
-    float d = length(p.xz - disc.xz) / disc.w;
+// Worked from the squared distance, which saves a root per pixel.
+float blob(vec4 disc, float strength, vec3 p) {
+    vec2 d = (p.xz - disc.xz) / disc.w;
     float tolerance = max(0.12, disc.w * 0.8);
     float nearGround = clamp(2.0 - 2.0 * abs(p.y - disc.y) / tolerance, 0.0, 1.0);
-    float facing = clamp(ny * 2.5 - 0.5, 0.0, 1.0);
-    float core = clamp((1.0 - d) * 1.1, 0.0, 1.0);
+    float core = clamp((1.0 - dot(d, d)) * 1.6, 0.0, 1.0);
     core = core * core * (3.0 - 2.0 * core);
-    return 1.0 - strength * core * nearGround * facing;
+    return 1.0 - strength * core * nearGround * fragFacing;
 }
 
 void main() {
-    vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
+    vec4 base = colDiffuse;
+    if (textured > 0.5) base *= texture(texture0, fragTexCoord);
     // Opaque surfaces use their picture's alpha as a cut-out (rounded card corners, leaves).
     if (blended < 0.5 && base.a < 0.5) discard;
-    vec3 toEye = viewPos - fragPosition;
-    float dist = length(toEye);
-    vec3 n = normalize(fragNormal);
     float shadow = 1.0;
-    if (shadowCount > 0) shadow *= blob(shadowDiscs[0], shadowStrengths[0], fragPosition, n.y);
-    shadow = mix(1.0, shadow, receiveShadow);
-    // A small highlight of fixed sharpness (x^64 by squaring), its strength set by the glossiness.
-    vec3 h = normalize(toEye / dist - lightDir);
-    float s = max(dot(n, h), 0.0);
-    s *= s; s *= s; s *= s; s *= s; s *= s; s *= s;
-    float highlight = s * glossiness * 0.35 * step(0.0, -dot(n, lightDir));
+    if (shadowCount > 0 && receiveShadow > 0.5) shadow = blob(shadowDiscs[0], shadowStrengths[0], fragPosition);
     // A blob shadow takes the sun away and dims the sky light a little, like a real contact shadow.
-    vec3 shaded = base.rgb * (fragAmbient * (0.55 + 0.45 * shadow) + fragSun * shadow) + lightColor * (highlight * shadow);
+    vec3 shaded = base.rgb * (fragAmbient * (0.55 + 0.45 * shadow) + fragSun * shadow) + fragHighlight * shadow;
     vec3 color = mix(base.rgb, shaded, lit);
-    float fd = max(dist - fogStart, 0.0) * fogDensity;
+    float fd = max(fragDepth - fogStart, 0.0) * fogDensity;
     float fog = 1.0 - exp(-fd * fd);
     finalColor = vec4(mix(color, fogColor, fog), mix(1.0, base.a, blended));
 }";

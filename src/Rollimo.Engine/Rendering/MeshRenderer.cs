@@ -82,6 +82,18 @@ public sealed class MeshRenderer : Behaviour
         }
     }
 
+    /// <summary>
+    /// A cheaper stand-in with the same submesh slots, drawn instead of <see cref="Mesh"/> when the
+    /// renderer covers only a few pixels (a candy far down the track). Null always draws the mesh.
+    /// </summary>
+    public Mesh LowDetailMesh { get; set; }
+
+    /// <summary>
+    /// Not drawn below this on-screen radius in pixels, when that is more than the renderer
+    /// setting's (small trimmings that vanish into their parent from afar).
+    /// </summary>
+    public float HideBelowPixels { get; set; }
+
     /// <summary>Drawn after every opaque thing and every lower order among blended ones.</summary>
     public int SortingOrder { get; set; }
 

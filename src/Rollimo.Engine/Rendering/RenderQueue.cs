@@ -6,7 +6,8 @@ namespace Rollimo.Engine.Rendering;
 /// <summary>
 /// The draw list of one camera for one frame, worked out on the CPU: what the frustum keeps,
 /// opaque items grouped by material and mesh (so repeats can be drawn instanced), blended items
-/// ordered back to front. Reused frame after frame without allocating.
+/// ordered back to front. Given the camera's pixel scale, small things are dropped or drawn
+/// with their low-detail mesh. Reused frame after frame without allocating.
 /// </summary>
 internal sealed class RenderQueue
 {
@@ -18,7 +19,12 @@ internal sealed class RenderQueue
 
     public int Culled { get; private set; }
 
-    public void Build(RenderWorld world, Vector3 eye, in Frustum frustum, float interpolationAlpha, bool batching)
+    /// <param name="pixelsPerUnit">
+    /// On-screen pixels covered by one world unit at distance one (screen height over twice the
+    /// tangent of half the field of view); 0 draws everything at full detail.
+    /// </param>
+    public void Build(RenderWorld world, Vector3 eye, in Frustum frustum, float interpolationAlpha, bool batching,
+                      float pixelsPerUnit = 0f, float cullBelowPixels = 0f, float lowDetailBelowPixels = 0f)
     {
         Opaque.Clear();
         Transparent.Clear();
@@ -39,8 +45,17 @@ internal sealed class RenderQueue
             if (mesh == null || !r.Enabled || (batching && r.Batched)) continue;
             r.GetWorldBounds(out var centre, out float radius);
             if (!frustum.Intersects(centre, radius)) { Culled++; continue; }
-            var matrix = r.GetRenderMatrix(interpolationAlpha);
             float d = Vector3.DistanceSquared(eye, centre);
+            if (pixelsPerUnit > 0f)
+            {
+                // Compared squared: radius × scale / distance against the threshold, without a root.
+                float covered = radius * radius * pixelsPerUnit * pixelsPerUnit;
+                float cull = MathF.Max(cullBelowPixels, r.HideBelowPixels);
+                if (covered < cull * cull * d) { Culled++; continue; }
+                var low = r.LowDetailMesh;
+                if (low != null && low.SubMeshCount == mesh.SubMeshCount && covered < lowDetailBelowPixels * lowDetailBelowPixels * d) mesh = low;
+            }
+            var matrix = r.GetRenderMatrix(interpolationAlpha);
             var materials = r.SharedMaterials;
             for (int s = 0; s < mesh.SubMeshCount; s++)
             {

@@ -44,6 +44,19 @@ public sealed class RenderSettings
     /// <summary>Copies of one mesh and material at least this many are drawn in one instanced call.</summary>
     public int InstancingThreshold { get; set; } = 3;
 
+    /// <summary>
+    /// Moving things smaller than this on screen (radius in pixels) are not drawn at all: they would
+    /// cover less than a pixel or two, and every vertex costs time under software rendering.
+    /// Divided by the quality's level-of-detail bias.
+    /// </summary>
+    public float CullBelowPixels { get; set; } = 0.75f;
+
+    /// <summary>
+    /// Renderers that have a <see cref="MeshRenderer.LowDetailMesh"/> draw it below this on-screen
+    /// radius in pixels. Divided by the quality's level-of-detail bias.
+    /// </summary>
+    public float LowDetailBelowPixels { get; set; } = 16f;
+
     /// <summary>Draws merged static geometry and instanced copies; off only to compare costs.</summary>
     public bool Batching { get; set; } = true;
 }

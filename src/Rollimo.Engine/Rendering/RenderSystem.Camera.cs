@@ -33,8 +33,9 @@ public sealed unsafe partial class RenderSystem
 
         var fog = camera.FogColor(_settings);
         int shadows = PickShadows(eye);
-        _single.SetFrame(_settings, eye, fog, shadows, _shadowDiscs, _shadowStrengths);
-        _instanced.SetFrame(_settings, eye, fog, shadows, _shadowDiscs, _shadowStrengths);
+        var forward = Vector3.Transform(-Vector3.UnitZ, rotation);
+        _single.SetFrame(_settings, eye, forward, fog, shadows, _shadowDiscs, _shadowStrengths);
+        _instanced.SetFrame(_settings, eye, forward, fog, shadows, _shadowDiscs, _shadowStrengths);
 
         // Let raylib set up its 3D state, then put our own matrices in: our near and far planes
         // and our projection, in raylib's transposed layout.
@@ -45,7 +46,10 @@ public sealed unsafe partial class RenderSystem
         Rlgl.SetMatrixModelView(Conversions.ToRaylib(view));
 
         var frustum = Frustum.FromViewProjection(viewProjection);
-        _queue.Build(_world, eye, frustum, alpha, _settings.Batching);
+        float pixelsPerUnit = height / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
+        float detail = MathF.Max(0.1f, _host.Quality.LodBias);
+        _queue.Build(_world, eye, frustum, alpha, _settings.Batching, pixelsPerUnit,
+                     _settings.CullBelowPixels / detail, _settings.LowDetailBelowPixels / detail);
         CulledLastFrame += _queue.Culled;
         DrawOpaque();
         DrawTransparent();

@@ -13,6 +13,17 @@ public sealed unsafe partial class RenderSystem
         while (i < items.Count)
         {
             var first = items[i];
+            if (_settings.Batching)
+            {
+                int end = i;
+                while (end < items.Count && ReferenceEquals(items[end].Material, first.Material) && DynamicBatch.Accepts(items[end].Mesh)) end++;
+                if (end - i >= 2)
+                {
+                    DrawMerged(i, end);
+                    i = end;
+                    continue;
+                }
+            }
             int run = 1;
             while (i + run < items.Count && SameBatch(first, items[i + run])) run++;
             if (run >= Math.Max(2, _settings.InstancingThreshold) && _settings.Batching && _instanced.IsValid) DrawInstanced(i, run);
@@ -48,6 +59,36 @@ public sealed unsafe partial class RenderSystem
             DrawCalls++;
         }
         if (item.Material.DoubleSided) Rlgl.EnableBackfaceCulling();
+    }
+
+    // Small things of one material, whatever their meshes, streamed into as few draws as they fit.
+    private void DrawMerged(int start, int end)
+    {
+        var items = _queue.Opaque;
+        var material = items[start].Material;
+        Bind(ref _matSingle, _single, material);
+        if (material.DoubleSided) Rlgl.DisableBackfaceCulling();
+        var batch = NextDynamicBatch();
+        for (int k = start; k < end; k++)
+        {
+            var item = items[k];
+            if (!batch.HasRoomFor(item.Mesh, item.SubMesh))
+            {
+                batch.Flush(_matSingle);
+                DrawCalls++;
+                batch = NextDynamicBatch();
+            }
+            batch.Append(item.Mesh, item.SubMesh, item.World);
+        }
+        batch.Flush(_matSingle);
+        DrawCalls++;
+        if (material.DoubleSided) Rlgl.EnableBackfaceCulling();
+    }
+
+    private DynamicBatch NextDynamicBatch()
+    {
+        if (_dynamicUsed == _dynamic.Count) _dynamic.Add(new DynamicBatch());
+        return _dynamic[_dynamicUsed++];
     }
 
     private void DrawInstanced(int start, int count)

@@ -26,6 +26,8 @@ public sealed unsafe partial class RenderSystem : IDisposable
     private readonly float[] _shadowStrengths = new float[LitShaderSource.MaxBlobShadows];
     private readonly List<GroundShadow> _shadowPick = new(8);
     private readonly List<StaticBatch> _previousBatches = new();
+    private readonly List<DynamicBatch> _dynamic = new();
+    private int _dynamicUsed;
     private Matrix4x4[] _instances = new Matrix4x4[64];
     private LitShader _single, _instanced;
     private Raylib_cs.Material _matSingle, _matInstanced;
@@ -66,6 +68,7 @@ public sealed unsafe partial class RenderSystem : IDisposable
         _gpu.Frame = _frame;
         DrawCalls = 0;
         CulledLastFrame = 0;
+        _dynamicUsed = 0;
         ApplyFramePacing();
         if (_world.StaticDirty) StaticBatching.Build(_world);
         if (_batchGeneration != _world.Batches.Generation) ReleaseOldBatches();
@@ -107,6 +110,8 @@ public sealed unsafe partial class RenderSystem : IDisposable
     {
         _host.FixedStepStarting -= NoteCameraPoses;
         _gpu.Dispose();
+        foreach (var batch in _dynamic) batch.Dispose();
+        _dynamic.Clear();
         _single?.Dispose();
         _instanced?.Dispose();
         _single = _instanced = null;

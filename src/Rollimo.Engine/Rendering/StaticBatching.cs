@@ -4,14 +4,20 @@ namespace Rollimo.Engine.Rendering;
 
 /// <summary>
 /// Merges the geometry of every enabled static renderer into a few world-space meshes per
-/// material, so that a level of hundreds of planks costs a handful of draw calls. Runs when the
-/// scene loader asks, and again by itself before a draw whenever static renderers came or went.
-/// Static objects are expected to stay where they are; moving one has no effect on its merged copy.
+/// material, so that a level of hundreds of planks costs a few dozen draw calls. Geometry is
+/// merged by region of the world as well as by material, so that the camera's frustum still
+/// drops what lies behind or beside it: under software rendering every vertex sent costs time,
+/// seen or not. Runs when the scene loader asks, and again by itself before a draw whenever
+/// static renderers came or went. Static objects are expected to stay where they are; moving one
+/// has no effect on its merged copy.
 /// </summary>
 public static class StaticBatching
 {
     /// <summary>Merged meshes are cut at this size so that culling can still drop far parts of a level.</summary>
     public const int MaxVerticesPerBatch = 16000;
+
+    /// <summary>Side of the cubic regions merged together, in world units.</summary>
+    public const float RegionSize = 12f;
 
     public static void Build(Host host) => Build(host.Services.Get<RenderWorld>());
 
@@ -22,33 +28,36 @@ public static class StaticBatching
         batches.Generation++;
         world.StaticDirty = false;
 
-        // Group (renderer, slot) pairs by material, in first-seen order so builds repeat exactly.
-        var groups = new Dictionary<Material, List<(MeshRenderer renderer, int slot)>>(ReferenceEqualityComparer.Instance);
-        var order = new List<Material>();
+        // Group (renderer, slot) pairs by material and region, in first-seen order so builds repeat exactly.
+        var groups = new Dictionary<(Material, Region), List<(MeshRenderer renderer, int slot)>>(new GroupComparer());
+        var order = new List<(Material, Region)>();
         foreach (var r in world.Renderers)
         {
             r.Batched = false;
             if (!r.IsStatic || r.Mesh == null || !r.IsActiveAndEnabled) continue;
+            var region = RegionOf(r);
             var materials = r.SharedMaterials;
             for (int slot = 0; slot < r.Mesh.SubMeshCount; slot++)
             {
                 var m = slot < materials.Length ? materials[slot] : null;
                 if (m == null) continue;
-                if (!groups.TryGetValue(m, out var list))
+                var key = (m, region);
+                if (!groups.TryGetValue(key, out var list))
                 {
-                    groups[m] = list = new List<(MeshRenderer, int)>();
-                    order.Add(m);
+                    groups[key] = list = new List<(MeshRenderer, int)>();
+                    order.Add(key);
                 }
                 list.Add((r, slot));
             }
             r.Batched = true;
         }
 
-        foreach (var material in order)
+        foreach (var key in order)
         {
+            var material = key.Item1;
             var builder = new MeshBuilder();
             int members = 0;
-            foreach (var (renderer, slot) in groups[material])
+            foreach (var (renderer, slot) in groups[key])
             {
                 var mesh = renderer.Mesh;
                 if (builder.VertexCount > 0 && builder.VertexCount + mesh.VertexCount > MaxVerticesPerBatch)
@@ -63,5 +72,23 @@ public static class StaticBatching
             if (builder.VertexCount > 0)
                 batches.List.Add(new StaticBatch(material, builder.ToMesh("static " + material.Name), members));
         }
+    }
+
+    // Things wider than a region (floors, walls) share one region of their own, so they do not
+    // stretch the bounds of the small pieces around them and keep those from being culled.
+    private static Region RegionOf(MeshRenderer r)
+    {
+        r.GetWorldBounds(out var centre, out float radius);
+        if (radius > RegionSize) return new Region(int.MinValue, 0, 0);
+        return new Region((int)MathF.Floor(centre.X / RegionSize), (int)MathF.Floor(centre.Y / RegionSize), (int)MathF.Floor(centre.Z / RegionSize));
+    }
+
+    private readonly record struct Region(int X, int Y, int Z);
+
+    private sealed class GroupComparer : IEqualityComparer<(Material, Region)>
+    {
+        public bool Equals((Material, Region) a, (Material, Region) b) => ReferenceEquals(a.Item1, b.Item1) && a.Item2 == b.Item2;
+
+        public int GetHashCode((Material, Region) key) => HashCode.Combine(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(key.Item1), key.Item2);
     }
 }

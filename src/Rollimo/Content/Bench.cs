@@ -107,6 +107,7 @@ public static class Bench
 
         var times = new double[frames];
         long gcBefore = GC.GetAllocatedBytesForCurrentThread();
+        var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
         for (int i = 0; i < frames; i++)
         {
             double before = clock.Elapsed.TotalSeconds;
@@ -114,11 +115,15 @@ public static class Bench
             times[i] = (clock.Elapsed.TotalSeconds - before) * 1000.0;
         }
         long gcPerFrame = (GC.GetAllocatedBytesForCurrentThread() - gcBefore) / frames;
+        double cpuPerFrame = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalMilliseconds / frames;
         Array.Sort(times);
         double median = Percentile(times, 0.5);
         double fps = median > 0 ? 1000.0 / median : 0;
         Console.WriteLine(F($"bench {scene} rendered fps median {fps:0} at {host.Screen.Width}x{host.Screen.Height}, msaa {msaa} ({median:0.00} ms a frame)"));
         Console.WriteLine(F($"bench {scene} rendered GC bytes per frame {gcPerFrame}"));
+        // All threads' processor time, the software rasteriser's included: steadier than the frame
+        // time on a busy machine, so the figure to compare two builds by.
+        Console.WriteLine(F($"bench {scene} rendered processor time per frame {cpuPerFrame:0.0} ms"));
         return (fps, gcPerFrame);
     }
 

@@ -29,28 +29,44 @@ public sealed partial class LevelLoader
         }
         bool isStatic = node.TryGetProperty("static", out var s) && s.ValueKind == JsonValueKind.True;
         var shared = resources.Load<Mesh>(resourcePath);
+        // Round things that move get a coarser cut for when they are far away; static ones are
+        // merged with the level and drawn as they are.
+        Mesh far = null;
+        if (!isStatic && IsRound(mesh))
+        {
+            var farPath = resourcePath + ";far";
+            if (!resources.Exists(farPath)) resources.Add(farPath, MakeMesh(mesh, path, FarDetail));
+            far = resources.Load<Mesh>(farPath);
+        }
         o.AddComponent<MeshRenderer>(r =>
         {
             r.Mesh = shared;
+            r.LowDetailMesh = far;
             if (material != null) r.SharedMaterial = material;
             r.IsStatic = isStatic;
         });
     }
 
-    private Mesh MakeMesh(JsonElement mesh, string path)
+    private const float FarDetail = 0.35f;
+
+    private static bool IsRound(JsonElement mesh) =>
+        mesh.TryGetProperty("shape", out var sh) && sh.GetString() is "cylinder" or "cone" or "sphere" or "torus";
+
+    private Mesh MakeMesh(JsonElement mesh, string path, float detail = 1f)
     {
         string shape = mesh.TryGetProperty("shape", out var sh) ? sh.GetString() : null;
         float F(string name, float fallback) => mesh.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.Number ? (float)v.GetDouble() : fallback;
+        int Cuts(string name, int fallback, int least) => Math.Max(least, (int)MathF.Round(F(name, fallback) * detail));
         Vector3 Size() => mesh.TryGetProperty("size", out var v) ? Vec(v, path, "mesh size", Vector3.One) : Vector3.One;
         int segments = (int)F("segments", 1);
         switch (shape)
         {
             case "box": return Meshes.Box(Size(), F("uvPerUnit", 1f));
             case "roundedBox": return Meshes.RoundedBox(Size(), F("radius", 0.02f), segments, F("uvPerUnit", 1f));
-            case "cylinder": return Meshes.Cylinder(F("radius", 0.5f), F("height", 1f), (int)F("segments", 24));
-            case "cone": return Meshes.Cone(F("radius", 0.5f), F("height", 1f), (int)F("segments", 24));
-            case "sphere": return Meshes.Sphere(F("radius", 0.5f), (int)F("segments", 24), (int)F("rings", 16));
-            case "torus": return Meshes.Torus(F("radius", 0.5f), F("tube", 0.1f), (int)F("segments", 32), (int)F("sides", 12));
+            case "cylinder": return Meshes.Cylinder(F("radius", 0.5f), F("height", 1f), Cuts("segments", 24, 6));
+            case "cone": return Meshes.Cone(F("radius", 0.5f), F("height", 1f), Cuts("segments", 24, 6));
+            case "sphere": return Meshes.Sphere(F("radius", 0.5f), Cuts("segments", 24, 6), Cuts("rings", 16, 4));
+            case "torus": return Meshes.Torus(F("radius", 0.5f), F("tube", 0.1f), Cuts("segments", 32, 8), Cuts("sides", 12, 4));
             case "quad": return Meshes.Quad(F("width", 1f), F("height", 1f));
             case "plane": return Meshes.Plane(F("width", 1f), F("depth", 1f), F("uvTiles", 1f));
             default:

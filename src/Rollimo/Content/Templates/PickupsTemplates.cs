@@ -20,12 +20,19 @@ internal static class PickupsTemplates
     public const string CandyMesh = "Meshes/level/Candy";
     public const string CoinMesh = "Meshes/level/Coin";
     public const string HeartMesh = "Meshes/level/Heart";
+    // Pick-ups further down the track cover a few pixels: these stand in for them there.
+    public const string CandyMeshFar = "Meshes/level/Candy far";
+    public const string CoinMeshFar = "Meshes/level/Coin far";
+    public const string HeartMeshFar = "Meshes/level/Heart far";
 
     public static void RegisterMeshes(Resources r)
     {
         r.Register(CandyMesh, () => Meshes.Sphere(0.07f, 12, 7));
         r.Register(CoinMesh, () => Meshes.Cylinder(0.085f, 0.025f, 16));
         r.Register(HeartMesh, () => Meshes.Sphere(0.06f, 12, 7));
+        r.Register(CandyMeshFar, () => Meshes.Sphere(0.07f, 5, 3));
+        r.Register(CoinMeshFar, () => Meshes.Cylinder(0.085f, 0.025f, 7));
+        r.Register(HeartMeshFar, () => Meshes.Sphere(0.06f, 5, 3));
     }
 
     public static SceneObject BuildBonbon(Host host)
@@ -38,10 +45,10 @@ internal static class PickupsTemplates
         // The turning look is a child of its own, so the trigger zone beside it stays still.
         var look = host.CreateObject("Look", candy.Transform);
         var paint = ToyArt.Paint(r, "Pink");
-        Part(host, "Sweet", look.Transform, r.Load<Mesh>(CandyMesh), paint, Vector3.Zero, Vector3.One);
+        Part(host, "Sweet", look.Transform, r.Load<Mesh>(CandyMesh), paint, Vector3.Zero, Vector3.One).LowDetail(r, CandyMeshFar);
         var wrap = ToyArt.Paint(r, "Yellow");
-        Part(host, "Wrap L", look.Transform, r.Load<Mesh>(CandyMesh), wrap, new Vector3(-0.085f, 0f, 0f), new Vector3(0.55f, 0.8f, 0.8f));
-        Part(host, "Wrap R", look.Transform, r.Load<Mesh>(CandyMesh), wrap, new Vector3(0.085f, 0f, 0f), new Vector3(0.55f, 0.8f, 0.8f));
+        Part(host, "Wrap L", look.Transform, r.Load<Mesh>(CandyMesh), wrap, new Vector3(-0.085f, 0f, 0f), new Vector3(0.55f, 0.8f, 0.8f)).LowDetail(r, CandyMeshFar, WrapHiddenBelowPixels);
+        Part(host, "Wrap R", look.Transform, r.Load<Mesh>(CandyMesh), wrap, new Vector3(0.085f, 0f, 0f), new Vector3(0.55f, 0.8f, 0.8f)).LowDetail(r, CandyMeshFar, WrapHiddenBelowPixels);
         look.AddComponent<PickupsSpin>(s => s.degreesPerSecond = 90f);
         candy.AddComponent<BonbonAnim>();
         var zone = host.CreateObject("Zone", candy.Transform);
@@ -61,7 +68,7 @@ internal static class PickupsTemplates
         coin.Transform.LocalPosition = new Vector3(0f, 0.18f, 0f);
         var look = host.CreateObject("Look", coin.Transform);
         Part(host, "Disc", look.Transform, r.Load<Mesh>(CoinMesh), ToyArt.Paint(r, "Yellow"), Vector3.Zero, Vector3.One,
-            Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f));
+            Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f)).LowDetail(r, CoinMeshFar);
         look.AddComponent<PickupsSpin>(s => s.degreesPerSecond = 150f);
         var zone = host.CreateObject("Zone", coin.Transform);
         zone.AddComponent<SphereCollider>(c => { c.radius = 0.14f; c.isTrigger = true; });
@@ -81,8 +88,8 @@ internal static class PickupsTemplates
         var look = host.CreateObject("Look", heart.Transform);
         var red = ToyArt.Paint(r, "Red");
         var mesh = r.Load<Mesh>(HeartMesh);
-        Part(host, "Lobe L", look.Transform, mesh, red, new Vector3(-0.045f, 0.03f, 0f), Vector3.One);
-        Part(host, "Lobe R", look.Transform, mesh, red, new Vector3(0.045f, 0.03f, 0f), Vector3.One);
+        Part(host, "Lobe L", look.Transform, mesh, red, new Vector3(-0.045f, 0.03f, 0f), Vector3.One).LowDetail(r, HeartMeshFar);
+        Part(host, "Lobe R", look.Transform, mesh, red, new Vector3(0.045f, 0.03f, 0f), Vector3.One).LowDetail(r, HeartMeshFar);
         Part(host, "Tip", look.Transform, host.Resources.Load<Mesh>(ToyArt.BlockMesh), red, new Vector3(0f, -0.03f, 0f),
             new Vector3(0.1f, 0.1f, 0.08f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f));
         look.AddComponent<PickupsSpin>(s => s.degreesPerSecond = 70f);
@@ -103,5 +110,16 @@ internal static class PickupsTemplates
         if (rotation is Quaternion q) o.Transform.LocalRotation = q;
         o.AddComponent<MeshRenderer>(m => { m.Mesh = mesh; m.SharedMaterial = material; });
         return o;
+    }
+
+    // A candy's twists melt into its colour a few pixels across; past that only the sweet is drawn.
+    private const float WrapHiddenBelowPixels = 3f;
+
+    private static SceneObject LowDetail(this SceneObject part, Resources r, string farMesh, float hideBelowPixels = 0f)
+    {
+        var renderer = part.GetComponent<MeshRenderer>();
+        renderer.LowDetailMesh = r.Load<Mesh>(farMesh);
+        renderer.HideBelowPixels = hideBelowPixels;
+        return part;
     }
 }

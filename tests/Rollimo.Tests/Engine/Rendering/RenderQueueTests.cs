@@ -70,7 +70,7 @@ public class RenderQueueTests
     }
 
     [Fact]
-    public void StaticRenderersAreMergedPerMaterialAndDrawnFromTheMergedMesh()
+    public void StaticRenderersAreMergedPerMaterialAndRegionAndDrawnFromTheMergedMeshes()
     {
         using var t = new TempHost(withGame: false);
         var paint = new Material(Color.Red);
@@ -78,22 +78,77 @@ public class RenderQueueTests
         Assert.True(world.StaticDirty);
         StaticBatching.Build(t.Host);
 
-        var batch = Assert.Single(world.StaticBatchList);
-        Assert.Same(paint, batch.Material);
-        Assert.Equal(4, batch.MemberCount);
-        Assert.Equal(4 * 24, batch.Mesh.VertexCount);
-        // The merged mesh is in world space: block 0 sits at x = −3.
-        Assert.Equal(-3.5f, batch.Mesh.Vertices.Min(v => v.X), 4);
+        // The row of blocks straddles x = 0, a region border: two merged meshes of two blocks.
+        Assert.Equal(2, world.StaticBatchList.Count);
+        Assert.All(world.StaticBatchList, b => Assert.Same(paint, b.Material));
+        Assert.Equal(new[] { 2, 2 }, world.StaticBatchList.Select(b => b.MemberCount));
+        Assert.Equal(4 * 24, world.StaticBatchList.Sum(b => b.Mesh.VertexCount));
+        // The merged meshes are in world space: block 0 sits at x = −3.
+        Assert.Equal(-3.5f, world.StaticBatchList.Min(b => b.Mesh.Vertices.Min(v => v.X)), 4);
 
         var queue = new RenderQueue();
         queue.Build(world, Eye, Looking(), 1f, batching: true);
-        Assert.Single(queue.Opaque);
+        Assert.Equal(2, queue.Opaque.Count);
 
         // Hiding one static block rebuilds the merge without it.
         t.Host.Find("block 0").SetActive(false);
         Assert.True(world.StaticDirty);
         StaticBatching.Build(world);
-        Assert.Equal(3, world.StaticBatchList[0].MemberCount);
+        Assert.Equal(3, world.StaticBatchList.Sum(b => b.MemberCount));
+    }
+
+    [Fact]
+    public void StaticGeometryFarApartIsMergedSeparatelySoTheFrustumCanDropIt()
+    {
+        using var t = new TempHost(withGame: false);
+        var paint = new Material(Color.Red);
+        t.LoadScene("regions", host =>
+        {
+            var mesh = Meshes.Box(Vector3.One);
+            foreach (var (name, z) in new[] { ("ahead", -5f), ("behind", 60f), ("floor", 0f) })
+            {
+                var o = host.CreateObject(name);
+                o.Transform.LocalPosition = new Vector3(0, -2, z);
+                // The floor is wider than a region: it goes with the other big pieces.
+                if (name == "floor") o.Transform.LocalScale = new Vector3(100f, 0.1f, 100f);
+                o.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.SharedMaterial = paint; r.IsStatic = true; });
+            }
+        });
+        var world = t.Host.Services.Get<RenderWorld>();
+        StaticBatching.Build(world);
+        Assert.Equal(3, world.StaticBatchList.Count);
+
+        var queue = new RenderQueue();
+        queue.Build(world, Eye, Looking(), 1f, batching: true);
+        Assert.Equal(2, queue.Opaque.Count);     // the block ahead and the floor
+        Assert.Equal(1, queue.Culled);           // the block behind the camera
+    }
+
+    [Theory]
+    // The bounds of a ball of radius 0.5 reach 0.87 units out.
+    [InlineData(5f, "near")]        // about 108 pixels of radius on screen
+    [InlineData(40f, "far")]        // about 13.5: the coarse cut
+    [InlineData(1000f, null)]       // about half a pixel: not drawn at all
+    public void SmallThingsFarAwayAreDrawnCoarseOrNotAtAll(float distance, string expected)
+    {
+        using var t = new TempHost(withGame: false);
+        var near = Meshes.Sphere(0.5f, 24, 16);
+        var far = Meshes.Sphere(0.5f, 6, 4);
+        t.LoadScene("detail", host =>
+        {
+            var o = host.CreateObject("ball");
+            o.Transform.LocalPosition = new Vector3(0, 0, 10 - distance);
+            o.AddComponent<MeshRenderer>(r => { r.Mesh = near; r.LowDetailMesh = far; r.SharedMaterial = new Material(Color.Red); });
+        });
+        var world = t.Host.Services.Get<RenderWorld>();
+        var queue = new RenderQueue();
+        // 720 rows under a 60° field of view: 623.5 pixels per unit at distance one.
+        float pixelsPerUnit = 720f / (2f * MathF.Tan(MathF.PI / 6f));
+        var frustum = Frustum.FromViewProjection(CameraMath.View(Eye, Quaternion.Identity) * CameraMath.Perspective(60, 16f / 9, 0.1f, 5000f));
+        queue.Build(world, Eye, frustum, 1f, batching: true, pixelsPerUnit, cullBelowPixels: 0.75f, lowDetailBelowPixels: 16f);
+
+        if (expected == null) Assert.Empty(queue.Opaque);
+        else Assert.Same(expected == "near" ? near : far, Assert.Single(queue.Opaque).Mesh);
     }
 
     [Fact]
