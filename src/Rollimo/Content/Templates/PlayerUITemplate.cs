@@ -84,8 +84,8 @@ internal static partial class PlayerUITemplate
         // A plain pause panel for when the pause menu's own is not part of the build.
         pause = Canvas(host, "Pause Canvas", parent, 20);
         var top = Rect(host, "PanelTop", pause.Transform, Top, new Vector2(0f, -70f), new Vector2(900f, 110f));
-        Balance(host, "Panel tirelire", top.Transform, new Vector2(-160f, 0f), ToyPalette.Yellow, "$");
-        Balance(host, "Panel sucettes", top.Transform, new Vector2(160f, 0f), ToyPalette.Pink, "Y");
+        Balance(host, "Panel tirelire", top.Transform, new Vector2(-160f, 0f), HudArt.Coin);
+        Balance(host, "Panel sucettes", top.Transform, new Vector2(160f, 0f), HudArt.Lollipop);
         var card = Picture(host, "Panel", pause.Transform, Centre, Vector2.Zero, new Vector2(800f, 520f), Card, 48f, shadow: true, raycast: true);
         Label(host, "Title", card.Transform, Top, new Vector2(0f, -90f), new Vector2(700f, 120f), "Pause", 80f, ToyPalette.Purple, true, Color.White);
         Button(host, "Continue", card.Transform, Centre, new Vector2(0f, -20f), new Vector2(440f, 120f), "Play", ToyPalette.Green,
