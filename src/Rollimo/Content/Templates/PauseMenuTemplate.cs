@@ -44,6 +44,7 @@ public sealed class PauseMenuTemplate : IContent
         Counter(top.Transform, "Panel sucettes", new Vector2(200, -210), Berry, "0");
 
         var controller = root.AddComponent<PauseMenuController>();
+        root.AddComponent<PauseMenuKeys>();
         MenuButton(top.Transform, "ButtonContinue", new Vector2(0, -360), Mint, 24, controller.ContinueLevel);
         MenuButton(top.Transform, "ButtonRestart", new Vector2(0, -480), Sky, 28, controller.RestartLevel);
         MenuButton(top.Transform, "ButtonSettings", new Vector2(0, -600), Sun, 2, controller.SettingsLevel);
