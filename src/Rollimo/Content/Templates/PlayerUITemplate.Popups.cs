@@ -60,20 +60,20 @@ internal static partial class PlayerUITemplate
         var lifePanel = Rect(host, "Life_panel", card, Centre, new Vector2(0f, -10f), new Vector2(1000f, 360f));
         // Under the four buttons: what to do with them, or that there is none yet.
         var empty = Group(host, "Empty", lifePanel.Transform);
-        Label(host, "Text", empty.Transform, Centre, new Vector2(0f, -165f), new Vector2(900f, 70f), "No gift yet: win some on the Wall!", 40f, Heart, textId: 34);
+        Label(host, "Text", empty.Transform, Centre, new Vector2(0f, -150f), new Vector2(900f, 90f), "No gift yet: win some on the Wall!", 38f, Heart, textId: 34);
         var full = Group(host, "Full", lifePanel.Transform);
-        Label(host, "Text", full.Transform, Centre, new Vector2(0f, -165f), new Vector2(900f, 70f), "Choose the gift to use", 36f, Ink, textId: 37);
+        Label(host, "Text", full.Transform, Centre, new Vector2(0f, -150f), new Vector2(900f, 90f), "Choose the gift to use", 34f, Ink, textId: 37);
         for (int i = 0; i < 4; i++)
         {
             int kind = i + 1;
             SelectGiftMenu menu = null;
-            var button = Button(host, "lifegiftButton" + kind, lifePanel.Transform, Centre, new Vector2(-375f + 250f * i, 20f),
+            var button = Button(host, "lifegiftButton" + kind, lifePanel.Transform, Centre, new Vector2(-375f + 250f * i, 30f),
                 new Vector2(220f, 240f), "", ToyPalette.Paint(i), () => menu?.Select(kind));
             GiftCaption(host, button.Transform, kind);
             var count = Label(host, "nb", button.Transform, Bottom, new Vector2(0f, 42f), new Vector2(120f, 70f), "0", 52f, Color.White, true, Ink);
             menu = button.AddComponent<SelectGiftMenu>(m => m.nb = count);
         }
-        Button(host, "Close_button", card, Bottom, new Vector2(0f, 70f), new Vector2(260f, 90f), "Close", ToyPalette.Blue,
+        Button(host, "Close_button", card, Bottom, new Vector2(0f, 58f), new Vector2(260f, 84f), "Close", ToyPalette.Blue,
             () => script.Close(), 40f, 14);
     }
 

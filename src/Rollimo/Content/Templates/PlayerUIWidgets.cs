@@ -71,6 +71,9 @@ internal static class PlayerUIWidgets
             l.outline = outline;
             if (outlineColor is Color oc) l.outlineColor = oc;
             l.raycastTarget = false;
+            // Some languages need far more letters than others: a long text gets smaller, not cut.
+            l.shrinkToFit = true;
+            l.minFontSize = fontSize * 0.5f;
         });
         // A text of the library shows in the player's language; the built text is the fallback.
         if (textId > 0) o.AddComponent<TextTraduction>(t => t.id = textId);
@@ -88,7 +91,7 @@ internal static class PlayerUIWidgets
             if (onClick != null) b.onClick.AddListener(onClick);
         });
         if (!string.IsNullOrEmpty(caption))
-            Label(host, "Text", o.Transform, Centre, Vector2.Zero, size, caption, fontSize, Color.White, outline: true, outlineColor: Ink, textId: textId);
+            Label(host, "Text", o.Transform, Centre, Vector2.Zero, size - new Vector2(28f, 12f), caption, fontSize, Color.White, outline: true, outlineColor: Ink, textId: textId);
         return o;
     }
 
