@@ -16,6 +16,13 @@ public sealed class HudArt : IContent
     public const string Video = "Sprites/Hud/Video";
     public const string Waiting = "Sprites/Hud/Waiting";
     public const string Piggy = "Sprites/Hud/Piggy";
+    public const string Respawn = "Sprites/Hud/Respawn";
+    public const string Jump = "Sprites/Hud/Jump";
+    public const string Pause = "Sprites/Hud/Pause";
+    public const string ArrowUp = "Sprites/Hud/ArrowUp";
+    public const string ArrowDown = "Sprites/Hud/ArrowDown";
+    public const string ArrowLeft = "Sprites/Hud/ArrowLeft";
+    public const string ArrowRight = "Sprites/Hud/ArrowRight";
     public const string Coin = MenuArt.Coin;
     public const string Lollipop = MenuArt.Lollipop;
 
@@ -28,6 +35,13 @@ public sealed class HudArt : IContent
         Add(host, Video, 128, 96, VideoShade);
         Add(host, Waiting, 128, 48, WaitingShade);
         Add(host, Piggy, 160, 128, PiggyShade);
+        Add(host, Respawn, 96, 96, RespawnShade);
+        Add(host, Jump, 96, 96, JumpShade);
+        Add(host, Pause, 96, 96, PauseShade);
+        Add(host, ArrowUp, 96, 96, (x, y) => ArrowShade(x, y));
+        Add(host, ArrowDown, 96, 96, (x, y) => ArrowShade(x, 1f - y));
+        Add(host, ArrowLeft, 96, 96, (x, y) => ArrowShade(y, x));
+        Add(host, ArrowRight, 96, 96, (x, y) => ArrowShade(y, 1f - x));
     }
 
     private static void Add(Host host, string path, int width, int height, Func<float, float, Color?> shade)
@@ -136,6 +150,48 @@ public sealed class HudArt : IContent
         float shine = Glow(px, py, 0.45f, 0.36f, 0.18f);
         float shade = py > 0.78f ? 0.9f : 1f;
         return Color.Lerp(PigPink * shade, Color.FromBytes(255, 230, 238), shine * 0.8f).WithAlpha(1f);
+    }
+
+    // The round arrow of "back to the last checkpoint": a ring open at the top, with its head.
+    private static Color? RespawnShade(float x, float y)
+    {
+        const float cx = 0.5f, cy = 0.54f, radius = 0.28f, thickness = 0.1f;
+        float dx = x - cx, dy = y - cy;
+        float r = MathF.Sqrt(dx * dx + dy * dy);
+        float angle = MathF.Atan2(dy, dx) * 180f / MathF.PI;
+        if (MathF.Abs(r - radius) <= thickness / 2f && !(angle > -105f && angle < -55f)) return Color.White;
+        // The head at the ring's end on the left of the gap, pointing on round the ring.
+        float end = -105f * MathF.PI / 180f;
+        var e = new Vector2(cx + radius * MathF.Cos(end), cy + radius * MathF.Sin(end));
+        var tangent = new Vector2(-MathF.Sin(end), MathF.Cos(end)) * -1f;
+        var normal = new Vector2(MathF.Cos(end), MathF.Sin(end));
+        var tip = e - tangent * 0.17f;
+        return InTriangle(new Vector2(x, y), tip, e + normal * 0.13f, e - normal * 0.13f) ? Color.White : null;
+    }
+
+    // "Skip to the next one": two heads and a bar.
+    private static Color? JumpShade(float x, float y)
+    {
+        var p = new Vector2(x, y);
+        if (InTriangle(p, new Vector2(0.16f, 0.28f), new Vector2(0.16f, 0.72f), new Vector2(0.44f, 0.5f))) return Color.White;
+        if (InTriangle(p, new Vector2(0.42f, 0.28f), new Vector2(0.42f, 0.72f), new Vector2(0.7f, 0.5f))) return Color.White;
+        return InRoundedRect(x, y, 0.71f, 0.28f, 0.82f, 0.72f, 0.04f) ? Color.White : null;
+    }
+
+    private static Color? PauseShade(float x, float y) =>
+        InRoundedRect(x, y, 0.29f, 0.25f, 0.43f, 0.75f, 0.05f) || InRoundedRect(x, y, 0.57f, 0.25f, 0.71f, 0.75f, 0.05f) ? Color.White : null;
+
+    // A soft rounded head pointing up; the other directions read it with swapped or mirrored axes.
+    private static Color? ArrowShade(float x, float y)
+    {
+        var p = new Vector2(x, y);
+        var a = new Vector2(0.5f, 0.24f);
+        var b = new Vector2(0.2f, 0.7f);
+        var c = new Vector2(0.8f, 0.7f);
+        if (!InTriangle(p, a, b, c)) return null;
+        // A darker rim keeps the head readable on the see-through steering buttons.
+        bool rim = !InTriangle(p, a + new Vector2(0f, 0.08f), b + new Vector2(0.07f, -0.04f), c + new Vector2(-0.07f, -0.04f));
+        return rim ? Color.FromBytes(91, 58, 41, 200) : Color.FromBytes(255, 255, 255, 235);
     }
 
     private static bool Ellipse(float x, float y, float cx, float cy, float rx, float ry)

@@ -20,11 +20,11 @@ internal static partial class PlayerUITemplate
         PlayerUI Ui() => host.Find("PlayerUI")?.GetComponent<PlayerUI>();
 
         var left = Rect(host, "Panel left", t, BottomLeft, new Vector2(200f, 250f), new Vector2(300f, 400f));
-        Arrow(host, "Up", left.Transform, new Vector2(0f, 95f), "^");
-        Arrow(host, "Down", left.Transform, new Vector2(0f, -95f), "v");
+        Arrow(host, "Up", left.Transform, new Vector2(0f, 95f), HudArt.ArrowUp);
+        Arrow(host, "Down", left.Transform, new Vector2(0f, -95f), HudArt.ArrowDown);
         var right = Rect(host, "Panel right", t, BottomRight, new Vector2(-230f, 170f), new Vector2(400f, 300f));
-        Arrow(host, "Left", right.Transform, new Vector2(-95f, 0f), "<");
-        Arrow(host, "Right", right.Transform, new Vector2(95f, 0f), ">");
+        Arrow(host, "Left", right.Transform, new Vector2(-95f, 0f), HudArt.ArrowLeft);
+        Arrow(host, "Right", right.Transform, new Vector2(95f, 0f), HudArt.ArrowRight);
 
         var top = Rect(host, "Panel top", t, Top, new Vector2(0f, -70f), new Vector2(1100f, 120f));
         var lives = Rect(host, "lives", top.Transform, Centre, Vector2.Zero, new Vector2(330f, 80f));
@@ -66,22 +66,29 @@ internal static partial class PlayerUITemplate
         Label(host, "Nb_coins_text", coins.Transform, Centre, new Vector2(20f, 0f), new Vector2(150f, 80f), "0 / 0", 42f, Ink);
 
         var topLeft = Rect(host, "Panel top left", t, TopLeft, new Vector2(110f, -80f), new Vector2(200f, 120f));
-        Button(host, "RestartCheckpointButton", topLeft.Transform, Centre, Vector2.Zero, new Vector2(110f, 110f), "R", ToyPalette.Orange,
-            () => Ui()?.restartCheckpoint(), 54f);
+        IconButton(host, "RestartCheckpointButton", topLeft.Transform, Vector2.Zero, HudArt.Respawn, ToyPalette.Orange,
+            () => Ui()?.restartCheckpoint());
         var topRight = Rect(host, "Panel top right", t, TopRight, new Vector2(-170f, -80f), new Vector2(320f, 120f));
-        Button(host, "JumpCheckpointButton", topRight.Transform, Centre, new Vector2(-70f, 0f), new Vector2(110f, 110f), ">|", ToyPalette.Blue,
-            () => Ui()?.jumpCheckpoint(), 50f);
-        Button(host, "PauseButton", topRight.Transform, Centre, new Vector2(70f, 0f), new Vector2(110f, 110f), "II", ToyPalette.Purple,
-            () => Ui()?.pauseGame(), 50f);
+        IconButton(host, "JumpCheckpointButton", topRight.Transform, new Vector2(-70f, 0f), HudArt.Jump, ToyPalette.Blue,
+            () => Ui()?.jumpCheckpoint());
+        IconButton(host, "PauseButton", topRight.Transform, new Vector2(70f, 0f), HudArt.Pause, ToyPalette.Purple,
+            () => Ui()?.pauseGame());
 
         BuildHudEffects(host, t, top);
     }
 
-    private static void Arrow(Host host, string name, Transform parent, Vector2 position, string glyph)
+    private static void Arrow(Host host, string name, Transform parent, Vector2 position, string sprite)
     {
         // Steering buttons are held, not clicked: the ball reads the finger on them directly.
-        var b = Button(host, name, parent, Centre, position, new Vector2(170f, 170f), glyph, new Color(1f, 1f, 1f, 0.55f), null, 80f);
+        var b = Button(host, name, parent, Centre, position, new Vector2(170f, 170f), "", new Color(1f, 1f, 1f, 0.55f));
         b.GetComponent<Picture>().cornerRadius = 85f;
+        Icon(host, "Icon", b.Transform, Centre, Vector2.Zero, new Vector2(110f, 110f), sprite);
+    }
+
+    private static void IconButton(Host host, string name, Transform parent, Vector2 position, string sprite, Color colour, Action onClick)
+    {
+        var b = Button(host, name, parent, Centre, position, new Vector2(110f, 110f), "", colour, onClick);
+        Icon(host, "Icon", b.Transform, Centre, Vector2.Zero, new Vector2(88f, 88f), sprite);
     }
 
     // The lollipop cheers and the glows on the counters.
