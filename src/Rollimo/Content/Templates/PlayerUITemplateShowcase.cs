@@ -6,13 +6,16 @@ namespace Rollimo.Content.Templates;
 
 /// <summary>
 /// The first level opened straight on one of its panels, for pictures of it: "1-1/hud", "1-1/pause",
-/// "1-1/progress", "1-1/life", "1-1/gifts", "1-1/infinite", "1-1/jump", "1-1/finish". The scene's name
+/// "1-1/progress", "1-1/life", "1-1/gifts", "1-1/infinite", "1-1/jump", "1-1/banner" (the tick after a jump), "1-1/finish". The scene's name
 /// is not a level's, so nothing the panels do is saved.
 /// </summary>
 public sealed class PlayerUITemplateShowcase : IContent
 {
     public const string Level = "1-1";
-    public static readonly string[] Pages = { "hud", "pause", "progress", "life", "gifts", "infinite", "jump", "finish" };
+    // A few frames before the screenshot command's picture, so the banner is at its full size.
+    private const int BannerFrame = 120;
+
+    public static readonly string[] Pages = { "hud", "pause", "progress", "life", "gifts", "infinite", "jump", "banner", "finish" };
 
     public void Register(Host host)
     {
@@ -76,6 +79,11 @@ public sealed class PlayerUITemplateShowcase : IContent
                     }
                     break;
                 case "jump": level.jumpCheckpoint(); break;
+                case "banner":
+                    // Counted in frames: a picture is taken at a fixed frame, however slow the frames.
+                    yield return Wait.Until(() => Time.FrameCount >= BannerFrame);
+                    LevelUi.SetTrigger(level.checkpointText, "apparition");
+                    break;
                 case "finish":
                     // No coins to count, since counting them pays them into the saved balance; the
                     // piggy bank and the bonus offer are shown once the candies are counted.
