@@ -21,9 +21,9 @@ internal static partial class PlayerUITemplate
         var script = canvas.AddComponent<Progress_script>();
         CoinsButton(host, card, new Vector2(-190f, -40f), new Vector2(330f, 120f), () => script.UseCoins());
         AdButton(host, card, new Vector2(190f, -40f), "level", "progress");
-        Button(host, "Restart_button", card, Bottom, new Vector2(-150f, 80f), new Vector2(260f, 100f), "Start over", ToyPalette.Orange,
+        Button(host, "Restart_button", card, Bottom, new Vector2(-175f, 80f), new Vector2(310f, 110f), "Start over", ToyPalette.Orange,
             () => script.RestartProgress(), 30f, 38);
-        Button(host, "Quit_button", card, Bottom, new Vector2(150f, 80f), new Vector2(260f, 100f), "Menu", ToyPalette.Blue,
+        Button(host, "Quit_button", card, Bottom, new Vector2(175f, 80f), new Vector2(310f, 110f), "Menu", ToyPalette.Blue,
             () => script.QuitLevel(), 40f, 42);
     }
 
