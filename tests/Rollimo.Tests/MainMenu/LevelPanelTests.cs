@@ -80,6 +80,46 @@ public class LevelPanelTests
         Assert.Equal(0, kit.Host.ErrorCount);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Finishing_the_tutorial_opens_level_two_which_plays_only_when_the_build_has_its_scene(bool built)
+    {
+        using var kit = built ? new MenuKit() : new MenuKit(null, "1-2", "1-3");
+        kit.OpenMenu();
+        kit.Game.currentSceneName = "1-1";
+        kit.Game.SetStartLevel("1-1");
+        kit.FinishLevel(1, 1, 3);
+        // The launches offered after the unlock animation come last.
+        Assert.True(kit.Host.RunUntil(() => MenuKit.Shown(kit.Menu.CanvasThrowDay), 8f));
+        kit.Menu.closeThrowDay();
+        kit.Host.RunFor(0.5f);
+
+        const string soon = MenuController.AvailableSoonMark;
+        Assert.False(kit.LevelPart("1-1", soon).ActiveSelf);
+        Assert.True(kit.LevelPlayable("1-2"));
+        Assert.Equal(built, kit.LevelPart("1-2", "new").ActiveSelf);
+        Assert.Equal(!built, kit.LevelPart("1-2", soon).ActiveSelf);
+        Assert.Equal(built ? 1f : 120f / 255f, kit.LevelPart("1-2", "imageLevel").GetComponent<Picture>().color.A, 3);
+        // Level three may be bought once two is open, but not when there is nothing to play for the price.
+        Assert.Equal(built, BuyShown(kit, "1-3"));
+        Assert.Equal(!built, kit.LevelPart("1-3", soon).ActiveSelf);
+        Assert.Equal("AVAILABLE\nSOON", kit.LevelPart("1-3", soon).GetComponent<TextLabel>().text);
+
+        var click = kit.Host.Find("AudioUIManager").GetComponent<AudioManager>();
+        click.Stop("UIbutton");
+        kit.Host.Click(MenuKit.Levels + "/1-2/ButtonLevel");
+        Assert.True(click.IsPlaying("UIbutton"));
+        if (built) kit.WaitForScene("Loading", 2f);
+        else
+        {
+            kit.Host.RunFor(1f);
+            Assert.Equal(("MainMenu", "levels"), (kit.Host.ActiveSceneName, kit.Menu.menuState));
+            Assert.False(click.IsPlaying("voice-letsgo"));
+        }
+        Assert.Equal(0, kit.Host.ErrorCount);
+    }
+
     [Fact]
     public void A_session_of_one_level_is_filled_with_two_coming_soon_cards()
     {

@@ -13,11 +13,19 @@ public sealed class MenuKit : IDisposable
     public const string Levels = "Canvas/SelectLevels/PanelLevelsParent/Scroll View/ContentLevels";
     public const string Back = "Canvas/SelectLevels/BackButton";
 
-    public MenuKit(TempHost temp = null)
+    /// <summary>
+    /// Every level of the catalogue gets a scene (a stand-in where the game has no file for it),
+    /// except <paramref name="unbuilt"/>: levels the build does not have yet.
+    /// </summary>
+    public MenuKit(TempHost temp = null, params string[] unbuilt)
     {
         Temp = temp ?? new TempHost();
-        if (!Host.Scenes.Exists("1-1")) StandInLevel.Register(Host, "1-1");
-        if (!Host.Scenes.Exists("1-2")) StandInLevel.Register(Host, "1-2");
+        for (int s = 1; s <= 5; s++)
+            for (int l = 1; l <= 3; l++)
+            {
+                string name = s + "-" + l;
+                if (!Host.Scenes.Exists(name) && Array.IndexOf(unbuilt, name) < 0) StandInLevel.Register(Host, name);
+            }
     }
 
     public TempHost Temp { get; }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rollimo.Content.Art;
 using Rollimo.Engine;
 using Rollimo.Engine.UI;
 
@@ -40,10 +41,11 @@ public sealed class PauseMenuTemplate : IContent
         foreach (float x in new[] { -18f, 18f })
             UiFactory.Picture(UiFactory.Rect("Bar", icon.Transform, UiFactory.Center, new Vector2(x, 0), new Vector2(20, 56)), Color.White, 6f);
 
-        Counter(top.Transform, "Panel tirelire", new Vector2(-200, -210), Sun, "0");
-        Counter(top.Transform, "Panel sucettes", new Vector2(200, -210), Berry, "0");
+        Counter(host, top.Transform, "Panel tirelire", new Vector2(-200, -198), Sun, HudArt.Coin);
+        Counter(host, top.Transform, "Panel sucettes", new Vector2(200, -198), Berry, HudArt.Lollipop);
 
         var controller = root.AddComponent<PauseMenuController>();
+        root.AddComponent<PauseMenuKeys>();
         MenuButton(top.Transform, "ButtonContinue", new Vector2(0, -360), Mint, 24, controller.ContinueLevel);
         MenuButton(top.Transform, "ButtonRestart", new Vector2(0, -480), Sky, 28, controller.RestartLevel);
         MenuButton(top.Transform, "ButtonSettings", new Vector2(0, -600), Sun, 2, controller.SettingsLevel);
@@ -53,11 +55,16 @@ public sealed class PauseMenuTemplate : IContent
         return root;
     }
 
-    private static void Counter(Transform parent, string name, Vector2 position, Color colour, string value)
+    // A balance pill: the coin or lollipop picture the other screens show, and the count beside it.
+    private static void Counter(Host host, Transform parent, string name, Vector2 position, Color colour, string icon)
     {
-        var rect = UiFactory.Rect(name, parent, UiFactory.TopCenter, position, new Vector2(320, 110));
-        UiFactory.Picture(rect, colour, 55f);
-        var text = UiFactory.Label(UiFactory.Stretch("Text", rect.Transform, 10f), value, 64f, Color.White);
+        var rect = UiFactory.Rect(name, parent, UiFactory.TopCenter, position, new Vector2(320, 96));
+        UiFactory.Picture(rect, colour, 48f);
+        var picture = UiFactory.Picture(UiFactory.Rect("Icon", rect.Transform, UiFactory.MiddleLeft, new Vector2(56, 0), new Vector2(76, 76), UiFactory.Center),
+            Color.White, 0f, host.Resources.Load<Sprite>(icon));
+        picture.preserveAspect = true;
+        picture.raycastTarget = false;
+        var text = UiFactory.Label(UiFactory.Rect("Text", rect.Transform, UiFactory.Center, new Vector2(40, 0), new Vector2(200, 90)), "0", 64f, Color.White);
         text.outline = true;
         text.outlineColor = new Color(0f, 0f, 0f, 0.35f);
     }

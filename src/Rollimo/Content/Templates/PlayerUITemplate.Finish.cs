@@ -17,9 +17,9 @@ internal static partial class PlayerUITemplate
             .GetComponent<RectTransform>().Stretch();
 
         var nb = Rect(host, "Nb_Panel", t, Top, new Vector2(0f, -70f), new Vector2(900f, 110f));
-        var tirelire = Balance(host, "Panel tirelire", nb.Transform, new Vector2(-160f, 0f), Coin, "$");
+        var tirelire = Balance(host, "Panel tirelire", nb.Transform, new Vector2(-160f, 0f), HudArt.Coin);
         tirelire.Transform.Find("Text").SceneObject.Name = "Panel_tirelire_text";
-        var sucettes = Balance(host, "Panel sucettes", nb.Transform, new Vector2(160f, 0f), Candy, "Y");
+        var sucettes = Balance(host, "Panel sucettes", nb.Transform, new Vector2(160f, 0f), HudArt.Lollipop);
         sucettes.Transform.Find("Text").SceneObject.Name = "Panel_sucettes_text";
 
         var panel = Rect(host, "Panel", t, Centre, new Vector2(0f, -20f), new Vector2(1100f, 760f));
@@ -28,16 +28,16 @@ internal static partial class PlayerUITemplate
         for (int i = 1; i <= 3; i++)
         {
             var x = -300f + 300f * (i - 1);
-            Picture(host, "Slot" + i, fond.Transform, Centre, new Vector2(x, -30f), new Vector2(130f, 130f), LevelController.DimSucette, 65f);
-            var pop = Picture(host, "FinishSucette" + i, fond.Transform, Centre, new Vector2(x, -30f), new Vector2(130f, 130f), Candy, 65f, shadow: true);
-            Label(host, "Stick", pop.Transform, Centre, Vector2.Zero, new Vector2(120f, 120f), "Y", 80f, Color.White, true, Ink);
+            // The lollipop still to win shows as its shadow in the same place.
+            Icon(host, "Slot" + i, fond.Transform, Centre, new Vector2(x, -30f), new Vector2(140f, 140f), HudArt.Lollipop, new Color(0.35f, 0.3f, 0.45f, 0.22f));
+            var pop = Icon(host, "FinishSucette" + i, fond.Transform, Centre, new Vector2(x, -30f), new Vector2(140f, 140f), HudArt.Lollipop);
             pop.Transform.LocalScale = Vector3.Zero;
             Label(host, "bonbons_percent_" + i + "_finish", fond.Transform, Centre, new Vector2(x, -125f), new Vector2(200f, 60f), "0", 40f, Ink);
         }
 
         var fond2 = Picture(host, "FinishFond2", panel.Transform, Centre, new Vector2(0f, -110f), new Vector2(600f, 120f), Card, 50f, shadow: true);
         fond2.Transform.LocalScale = Vector3.Zero;
-        Picture(host, "Icon", fond2.Transform, new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(80f, 80f), Candy, 40f);
+        Icon(host, "Icon", fond2.Transform, new Vector2(0f, 0.5f), new Vector2(78f, 0f), new Vector2(104f, 78f), HudArt.Candy);
         Label(host, "nb_bonbons_pris_finish_text", fond2.Transform, Centre, new Vector2(-40f, 0f), new Vector2(200f, 100f), "0", 64f, Ink);
         Label(host, "Slash", fond2.Transform, Centre, new Vector2(60f, 0f), new Vector2(60f, 100f), "/", 64f, Ink);
         Label(host, "total_bonbons_finish_text", fond2.Transform, Centre, new Vector2(160f, 0f), new Vector2(200f, 100f), "0", 64f, Ink);
@@ -48,8 +48,9 @@ internal static partial class PlayerUITemplate
         Bind(next, () => menu.NextLevel());
 
         var piggy = Group(host, "Tirelire_Panel", t);
-        var pig = Picture(host, "Tirelire", piggy.Transform, Centre, new Vector2(470f, -130f), new Vector2(260f, 200f), ToyPalette.Pink, 100f, shadow: true);
-        Label(host, "Coins", pig.Transform, Centre, Vector2.Zero, new Vector2(240f, 120f), "$", 96f, Coin, true, Ink);
+        var pig = Icon(host, "Tirelire", piggy.Transform, Centre, new Vector2(470f, -130f), new Vector2(260f, 208f), HudArt.Piggy);
+        // A coin on its way into the slot on the pig's back.
+        Icon(host, "Coins", pig.Transform, Centre, new Vector2(-8f, 90f), new Vector2(70f, 70f), HudArt.Coin);
 
         var bonus = Group(host, "Bonus_Panel", t);
         bonus.AddComponent<Bonus_script>();

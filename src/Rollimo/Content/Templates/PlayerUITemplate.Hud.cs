@@ -20,26 +20,28 @@ internal static partial class PlayerUITemplate
         PlayerUI Ui() => host.Find("PlayerUI")?.GetComponent<PlayerUI>();
 
         var left = Rect(host, "Panel left", t, BottomLeft, new Vector2(200f, 250f), new Vector2(300f, 400f));
-        Arrow(host, "Up", left.Transform, new Vector2(0f, 95f), "^");
-        Arrow(host, "Down", left.Transform, new Vector2(0f, -95f), "v");
+        Arrow(host, "Up", left.Transform, new Vector2(0f, 95f), HudArt.ArrowUp);
+        Arrow(host, "Down", left.Transform, new Vector2(0f, -95f), HudArt.ArrowDown);
         var right = Rect(host, "Panel right", t, BottomRight, new Vector2(-230f, 170f), new Vector2(400f, 300f));
-        Arrow(host, "Left", right.Transform, new Vector2(-95f, 0f), "<");
-        Arrow(host, "Right", right.Transform, new Vector2(95f, 0f), ">");
+        Arrow(host, "Left", right.Transform, new Vector2(-95f, 0f), HudArt.ArrowLeft);
+        Arrow(host, "Right", right.Transform, new Vector2(95f, 0f), HudArt.ArrowRight);
 
         var top = Rect(host, "Panel top", t, Top, new Vector2(0f, -70f), new Vector2(1100f, 120f));
         var lives = Rect(host, "lives", top.Transform, Centre, Vector2.Zero, new Vector2(330f, 80f));
         for (int i = 0; i < 5; i++)
             Picture(host, (i + 1).ToString(), lives.Transform, Centre, new Vector2(-130f + 65f * i, 0f), new Vector2(56f, 56f),
                 LevelController.Bright, 28f, shadow: true);
-        // The hearts' colour is the icon's tint; a red disc under each keeps them readable when dim.
+        // The level tints the icons bright or dim; the heart inside follows that tint.
         foreach (Transform icon in lives.Transform)
-            Picture(host, "Fill", icon, Centre, Vector2.Zero, new Vector2(40f, 40f), Heart, 20f).AddComponent<PlayerUITint>(k => k.baseColor = Heart);
+            Icon(host, "Fill", icon, Centre, new Vector2(0f, -1f), new Vector2(42f, 42f), HudArt.Heart).AddComponent<PlayerUITint>();
 
         var infinite = Rect(host, "Infinite Canvas", top.Transform, Centre, Vector2.Zero, new Vector2(330f, 80f));
         Picture(host, "Fond", infinite.Transform, Centre, Vector2.Zero, new Vector2(330f, 80f), Card, 40f, shadow: true);
-        var timer = Label(host, "timer", infinite.Transform, Centre, new Vector2(20f, 0f), new Vector2(240f, 70f), "00:00", 50f, Heart, true, Color.White);
+        var timer = Label(host, "timer", infinite.Transform, Centre, new Vector2(52f, 0f), new Vector2(200f, 70f), "00:00", 50f, Heart, true, Color.White);
         timer.AddComponent<Timer>();
-        Label(host, "Infinite", infinite.Transform, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(70f, 70f), "oo", 48f, Heart);
+        // Hearts without end while the countdown runs.
+        Icon(host, "Heart", infinite.Transform, new Vector2(0f, 0.5f), new Vector2(42f, 0f), new Vector2(48f, 48f), HudArt.Heart);
+        Label(host, "Infinite", infinite.Transform, new Vector2(0f, 0.5f), new Vector2(100f, 4f), new Vector2(70f, 70f), "∞", 76f, Heart);
         infinite.SetActive(false);
 
         var plus = Button(host, "Button+", top.Transform, Centre, new Vector2(205f, 0f), new Vector2(70f, 70f), "+", Heart,
@@ -48,38 +50,45 @@ internal static partial class PlayerUITemplate
 
         var bonbons = Rect(host, "Panel bonbons", top.Transform, Centre, new Vector2(-420f, 0f), new Vector2(300f, 90f));
         Picture(host, "Fond", bonbons.Transform, Centre, Vector2.Zero, new Vector2(300f, 90f), Card, 45f, shadow: true);
-        Picture(host, "Icon", bonbons.Transform, new Vector2(0f, 0.5f), new Vector2(45f, 0f), new Vector2(66f, 66f), Candy, 33f);
+        Icon(host, "Icon", bonbons.Transform, new Vector2(0f, 0.5f), new Vector2(52f, 0f), new Vector2(80f, 60f), HudArt.Candy);
         Label(host, "Nb_bonbons_text", bonbons.Transform, Centre, new Vector2(10f, 0f), new Vector2(160f, 80f), "0 / 0", 42f, Ink);
         var sucettes = Rect(host, "Sucettes_images", bonbons.Transform, Centre, new Vector2(0f, -70f), new Vector2(200f, 60f));
         for (int i = 0; i < 3; i++)
         {
             var icon = Picture(host, i.ToString(), sucettes.Transform, Centre, new Vector2(-60f + 60f * i, 0f), new Vector2(48f, 48f),
                 LevelController.DimSucette, 24f);
-            Picture(host, "Fill", icon.Transform, Centre, Vector2.Zero, new Vector2(34f, 34f), Candy, 17f).AddComponent<PlayerUITint>(k => k.baseColor = Candy);
+            Icon(host, "Fill", icon.Transform, Centre, Vector2.Zero, new Vector2(40f, 40f), HudArt.Lollipop).AddComponent<PlayerUITint>();
         }
 
         var coins = Rect(host, "Panel coins", top.Transform, Centre, new Vector2(420f, 0f), new Vector2(260f, 90f));
         Picture(host, "Fond", coins.Transform, Centre, Vector2.Zero, new Vector2(260f, 90f), Card, 45f, shadow: true);
-        Picture(host, "Icon", coins.Transform, new Vector2(0f, 0.5f), new Vector2(45f, 0f), new Vector2(66f, 66f), Coin, 33f);
+        Icon(host, "Icon", coins.Transform, new Vector2(0f, 0.5f), new Vector2(45f, 0f), new Vector2(70f, 70f), HudArt.Coin);
         Label(host, "Nb_coins_text", coins.Transform, Centre, new Vector2(20f, 0f), new Vector2(150f, 80f), "0 / 0", 42f, Ink);
 
         var topLeft = Rect(host, "Panel top left", t, TopLeft, new Vector2(110f, -80f), new Vector2(200f, 120f));
-        Button(host, "RestartCheckpointButton", topLeft.Transform, Centre, Vector2.Zero, new Vector2(110f, 110f), "R", ToyPalette.Orange,
-            () => Ui()?.restartCheckpoint(), 54f);
+        IconButton(host, "RestartCheckpointButton", topLeft.Transform, Vector2.Zero, HudArt.Respawn, ToyPalette.Orange,
+            () => Ui()?.restartCheckpoint());
         var topRight = Rect(host, "Panel top right", t, TopRight, new Vector2(-170f, -80f), new Vector2(320f, 120f));
-        Button(host, "JumpCheckpointButton", topRight.Transform, Centre, new Vector2(-70f, 0f), new Vector2(110f, 110f), ">|", ToyPalette.Blue,
-            () => Ui()?.jumpCheckpoint(), 50f);
-        Button(host, "PauseButton", topRight.Transform, Centre, new Vector2(70f, 0f), new Vector2(110f, 110f), "II", ToyPalette.Purple,
-            () => Ui()?.pauseGame(), 50f);
+        IconButton(host, "JumpCheckpointButton", topRight.Transform, new Vector2(-70f, 0f), HudArt.Jump, ToyPalette.Blue,
+            () => Ui()?.jumpCheckpoint());
+        IconButton(host, "PauseButton", topRight.Transform, new Vector2(70f, 0f), HudArt.Pause, ToyPalette.Purple,
+            () => Ui()?.pauseGame());
 
         BuildHudEffects(host, t, top);
     }
 
-    private static void Arrow(Host host, string name, Transform parent, Vector2 position, string glyph)
+    private static void Arrow(Host host, string name, Transform parent, Vector2 position, string sprite)
     {
         // Steering buttons are held, not clicked: the ball reads the finger on them directly.
-        var b = Button(host, name, parent, Centre, position, new Vector2(170f, 170f), glyph, new Color(1f, 1f, 1f, 0.55f), null, 80f);
+        var b = Button(host, name, parent, Centre, position, new Vector2(170f, 170f), "", new Color(1f, 1f, 1f, 0.55f));
         b.GetComponent<Picture>().cornerRadius = 85f;
+        Icon(host, "Icon", b.Transform, Centre, Vector2.Zero, new Vector2(110f, 110f), sprite);
+    }
+
+    private static void IconButton(Host host, string name, Transform parent, Vector2 position, string sprite, Color colour, Action onClick)
+    {
+        var b = Button(host, name, parent, Centre, position, new Vector2(110f, 110f), "", colour, onClick);
+        Icon(host, "Icon", b.Transform, Centre, Vector2.Zero, new Vector2(88f, 88f), sprite);
     }
 
     // The lollipop cheers and the glows on the counters.

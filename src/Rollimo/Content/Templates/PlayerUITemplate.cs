@@ -56,8 +56,9 @@ internal static partial class PlayerUITemplate
         var text = Canvas(host, "Text Canvas", parent, 5);
         text.GetComponent<PanelGroup>().blocksRaycasts = false;
         text.GetComponent<PanelGroup>().interactable = false;
-        var check = Label(host, "Checkpoint_text", text.Transform, Centre, new Vector2(0f, 260f), new Vector2(1200f, 160f),
-            "Checkpoint!", 110f, LevelController.PrincipalBanner, outline: true, outlineColor: Color.White);
+        // After a jump: a big tick in the colour of the route jumped from, the same in every language.
+        var check = Label(host, "Checkpoint_text", text.Transform, Centre, new Vector2(0f, 260f), new Vector2(1200f, 200f),
+            "✔", 220f, LevelController.PrincipalBanner, outline: true, outlineColor: Color.White);
         check.GetComponent<TextLabel>().outlineWidth = 5f;
         check.Transform.LocalScale = Vector3.Zero;
         var finish = Label(host, "Finish_text", text.Transform, Centre, new Vector2(0f, 200f), new Vector2(1400f, 200f),
@@ -84,16 +85,16 @@ internal static partial class PlayerUITemplate
         // A plain pause panel for when the pause menu's own is not part of the build.
         pause = Canvas(host, "Pause Canvas", parent, 20);
         var top = Rect(host, "PanelTop", pause.Transform, Top, new Vector2(0f, -70f), new Vector2(900f, 110f));
-        Balance(host, "Panel tirelire", top.Transform, new Vector2(-160f, 0f), ToyPalette.Yellow, "$");
-        Balance(host, "Panel sucettes", top.Transform, new Vector2(160f, 0f), ToyPalette.Pink, "Y");
+        Balance(host, "Panel tirelire", top.Transform, new Vector2(-160f, 0f), HudArt.Coin);
+        Balance(host, "Panel sucettes", top.Transform, new Vector2(160f, 0f), HudArt.Lollipop);
         var card = Picture(host, "Panel", pause.Transform, Centre, Vector2.Zero, new Vector2(800f, 520f), Card, 48f, shadow: true, raycast: true);
-        Label(host, "Title", card.Transform, Top, new Vector2(0f, -90f), new Vector2(700f, 120f), "Pause", 80f, ToyPalette.Purple, true, Color.White);
+        Icon(host, "Title", card.Transform, Top, new Vector2(0f, -90f), new Vector2(120f, 120f), HudArt.Pause, ToyPalette.Purple);
         Button(host, "Continue", card.Transform, Centre, new Vector2(0f, -20f), new Vector2(440f, 120f), "Play", ToyPalette.Green,
             () => Level(host)?.pauseGame(), 44f, 24);
         Button(host, "Restart", card.Transform, Bottom, new Vector2(-130f, 90f), new Vector2(230f, 100f), "Restart", ToyPalette.Orange,
-            () => Level(host)?.RestartLevel(), 44f);
+            () => Level(host)?.RestartLevel(), 36f, 28);
         Button(host, "Quit", card.Transform, Bottom, new Vector2(130f, 90f), new Vector2(230f, 100f), "Menu", ToyPalette.Blue,
-            () => QuitToMenu(host), 44f);
+            () => QuitToMenu(host), 36f, 27);
     }
 
     private static LevelController Level(Host host) => host.Find("LevelManager")?.GetComponent<LevelController>();

@@ -71,6 +71,9 @@ internal static class PlayerUIWidgets
             l.outline = outline;
             if (outlineColor is Color oc) l.outlineColor = oc;
             l.raycastTarget = false;
+            // Some languages need far more letters than others: a long text gets smaller, not cut.
+            l.shrinkToFit = true;
+            l.minFontSize = fontSize * 0.5f;
         });
         // A text of the library shows in the player's language; the built text is the fallback.
         if (textId > 0) o.AddComponent<TextTraduction>(t => t.id = textId);
@@ -88,7 +91,7 @@ internal static class PlayerUIWidgets
             if (onClick != null) b.onClick.AddListener(onClick);
         });
         if (!string.IsNullOrEmpty(caption))
-            Label(host, "Text", o.Transform, Centre, Vector2.Zero, size, caption, fontSize, Color.White, outline: true, outlineColor: Ink, textId: textId);
+            Label(host, "Text", o.Transform, Centre, Vector2.Zero, size - new Vector2(28f, 12f), caption, fontSize, Color.White, outline: true, outlineColor: Ink, textId: textId);
         return o;
     }
 
@@ -104,13 +107,45 @@ internal static class PlayerUIWidgets
         return dim;
     }
 
-    /// <summary>A balance chip ("Panel tirelire" or "Panel sucettes") with its "Text" child.</summary>
-    public static SceneObject Balance(Host host, string name, Transform parent, Vector2 position, Color colour, string glyph)
+    /// <summary>A balance chip ("Panel tirelire" or "Panel sucettes"): its picture, then its "Text" child.</summary>
+    public static SceneObject Balance(Host host, string name, Transform parent, Vector2 position, string iconSprite)
     {
         var chip = Picture(host, name, parent, Centre, position, new Vector2(260f, 90f), Card, 45f, shadow: true);
-        Picture(host, "Icon", chip.Transform, new Vector2(0f, 0.5f), new Vector2(45f, 0f), new Vector2(70f, 70f), colour, 35f);
-        Label(host, "Glyph", chip.Transform, new Vector2(0f, 0.5f), new Vector2(45f, 2f), new Vector2(70f, 70f), glyph, 40f, Color.White);
+        Icon(host, "Icon", chip.Transform, new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(76f, 76f), iconSprite);
         Label(host, "Text", chip.Transform, Centre, new Vector2(30f, 0f), new Vector2(170f, 80f), "0", 48f, Ink);
         return chip;
+    }
+
+    /// <summary>
+    /// One of the painted pictures (coin, lollipop, heart…), kept in proportion inside its rectangle.
+    /// Without the picture in the build it draws nothing rather than a blank box.
+    /// </summary>
+    public static SceneObject Icon(Host host, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size,
+        string spritePath, Color? tint = null)
+    {
+        var o = Rect(host, name, parent, anchor, position, size);
+        var sprite = host.Resources.Load<Sprite>(spritePath);
+        o.AddComponent<Picture>(p =>
+        {
+            p.sprite = sprite;
+            p.preserveAspect = true;
+            p.color = sprite == null ? Color.Clear : tint ?? Color.White;
+            p.raycastTarget = false;
+        });
+        return o;
+    }
+
+    /// <summary>A short language-free caption: a number and a picture side by side, centred together.</summary>
+    public static SceneObject Amount(Host host, string name, Transform parent, Vector2 position, string number, string spritePath,
+        float fontSize, float iconSize, Color textColour, bool outline = true)
+    {
+        // Digits and signs of the rounded face are about 0.56 of the size wide.
+        float textWidth = fontSize * number.Length * 0.56f;
+        float total = textWidth + 8f + iconSize;
+        var o = Rect(host, name, parent, Centre, position, new Vector2(total, MathF.Max(fontSize, iconSize)));
+        Label(host, "Text", o.Transform, Centre, new Vector2(-total / 2f + textWidth / 2f, 0f), new Vector2(textWidth + 10f, fontSize * 1.3f),
+            number, fontSize, textColour, outline, Ink);
+        Icon(host, "Icon", o.Transform, Centre, new Vector2(total / 2f - iconSize / 2f, 0f), new Vector2(iconSize, iconSize), spritePath);
+        return o;
     }
 }

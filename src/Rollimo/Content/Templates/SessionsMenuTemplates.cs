@@ -97,6 +97,10 @@ public static class SessionsMenuTemplates
 
         Image(Rect(host, "imageLevel", buttonObject.Transform, Middle, new Vector2(0f, 120f), new Vector2(410f, 256f)), "Sprites/Levels/vierge", radius: 30f);
         Label(Rect(host, "coming soon", buttonObject.Transform, Middle, new Vector2(0f, 120f), new Vector2(420f, 160f)), "COMING\nSOON", 56f, Color.White, true, 12);
+        // Over the dimmed picture of a level whose scene this build does not have yet.
+        SceneObject soon = Rect(host, MenuController.AvailableSoonMark, buttonObject.Transform, Middle, new Vector2(0f, 120f), new Vector2(420f, 160f));
+        Label(soon, "AVAILABLE\nSOON", 52f, Color.White, true, 110);
+        soon.SetActive(false);
 
         // Three soft slots under the lollipops, so that the ones still to win show as places.
         SceneObject slots = Rect(host, "slots", buttonObject.Transform, Middle, new Vector2(0f, -120f), new Vector2(300f, 90f));

@@ -3,7 +3,7 @@ using Rollimo.Engine;
 namespace Rollimo;
 
 /// <summary>
-/// The HUD's buttons and keys: restart at the checkpoint (Space), pause (P or Escape), the jump
+/// The HUD's buttons and keys: restart at the checkpoint (Space), pause (P), the jump
 /// offer and the life gifts. It sits on the HUD root, which stays active, so that the pause key can
 /// also close the pause it opened.
 /// </summary>
@@ -31,7 +31,8 @@ public class PlayerUI : Behaviour
     {
         if (levelScript == null) return;
         if (Input.GetKeyDown(Key.Space) && HudInPlay) restartCheckpoint();
-        if ((Input.GetKeyDown(Key.P) || Input.GetKeyDown(Key.Escape)) && (HudInPlay || levelScript.paused)) pauseGame();
+        // Escape belongs to the pause panel's own keys, which resume through its continue button.
+        if (Input.GetKeyDown(Key.P) && (HudInPlay || levelScript.paused)) pauseGame();
     }
 
     public void restartCheckpoint() => ballScript?.Restart();

@@ -12,6 +12,9 @@ public partial class MenuController
     public const string OffsetLevelsTemplate = "SessionsMenu/OffsetLevels";
     public const string PanelLevelTemplate = "SessionsMenu/PanelLevel";
 
+    /// <summary>The level button's mark for a level the catalogue lists but this build cannot play yet.</summary>
+    public const string AvailableSoonMark = "available soon";
+
     public static readonly Color Grey = new(100f / 255f, 100f / 255f, 100f / 255f, 1f);
     public static readonly Color Gold = new(0.92941177f, 0.81960785f, 0.39607844f, 1f);
     public static readonly Color Dimmed = new(1f, 1f, 1f, 0.47058824f);
@@ -213,6 +216,8 @@ public partial class MenuController
             if (panel == null) yield break;
             panel.Name = sessionId + "-" + i;
             layout.Place(panel.GetComponent<RectTransform>(), 0f);
+            // A level of the catalogue whose scene is not in this build yet: shown as coming, never sold.
+            bool built = HasLevelScene(panel.Name);
 
             LevelDatas entry = null;
             foreach (LevelDatas candidate in levels.levels_array)
@@ -229,7 +234,7 @@ public partial class MenuController
             if (buyPanel != null)
             {
                 SetText(buyPanel.Transform.Find("ButtonUnlock/Price/PriceUnlock")?.SceneObject, price.ToString());
-                buyPanel.SetActive(prevReady && price > 0 && !found);
+                buyPanel.SetActive(built && prevReady && price > 0 && !found);
             }
 
             bool reachable = unlock || i == 1;
@@ -246,7 +251,7 @@ public partial class MenuController
                 switch (o.Name)
                 {
                     case "imageLevel":
-                        SetPicture(o, "Sprites/Levels/" + sessionId + "-" + i, opened ? Color.White : Dimmed);
+                        SetPicture(o, "Sprites/Levels/" + sessionId + "-" + i, opened && built ? Color.White : Dimmed);
                         break;
                     case "coming soon":
                         o.SetActive(false);
@@ -256,7 +261,7 @@ public partial class MenuController
                             lolly.SceneObject.SetActive(int.TryParse(lolly.SceneObject.Name, out int n) && lollipops >= n);
                         break;
                     case "new":
-                        bool fresh = i != unlockLevelId && !start && !finished && (unlock || (i == 1 && sessionId >= 2));
+                        bool fresh = built && i != unlockLevelId && !start && !finished && (unlock || (i == 1 && sessionId >= 2));
                         o.SetActive(fresh);
                         if (fresh) o.GetComponent<Rollimo.Engine.Animation.ClipPlayer>()?.Play("NewFinish");
                         break;
@@ -265,6 +270,9 @@ public partial class MenuController
                         break;
                     case "finished":
                         o.SetActive(finished && !start && found && (unlock || i == 1));
+                        break;
+                    case AvailableSoonMark:
+                        o.SetActive(!built);
                         break;
                     case "PanelNameLevel":
                         string title = i - 1 < session.nameLevels.Length ? session.nameLevels[i - 1] : "";
@@ -395,11 +403,14 @@ public partial class MenuController
     {
         Sound("UIbutton");
         string name = target?.Name ?? "";
-        if (name.Length == 0 || !Scenes.IsInBuild("Scenes/" + name) || menuState != "levels") return;
+        if (name.Length == 0 || !HasLevelScene(name) || menuState != "levels") return;
         Sound("voice-letsgo", 0.8f);
         MusicManager?.FadeOut("music-magicClock", 1f);
         StartSequence(StartLevelLoad(name));
     }
+
+    /// <summary>Whether the level can be played in this build: the catalogue may list levels still to come.</summary>
+    public bool HasLevelScene(string name) => !string.IsNullOrEmpty(name) && Scenes.IsInBuild("Scenes/" + name);
 
     private IEnumerator StartLevelLoad(string name)
     {

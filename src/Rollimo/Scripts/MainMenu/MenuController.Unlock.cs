@@ -115,7 +115,8 @@ public partial class MenuController
             Button button = levelButton.GetComponent<Button>();
             if (button != null) button.interactable = true;
             if (panel.Transform.ChildCount > 1) panel.Transform.GetChild(1).SceneObject.SetActive(false);
-            foreach (Transform child in levelButton.Transform)
+            // A level still to come is open in the records, but there is nothing new to play yet.
+            foreach (Transform child in HasLevelScene(nameLevel) ? levelButton.Transform : Enumerable.Empty<Transform>())
             {
                 SceneObject o = child.SceneObject;
                 if (o.Name == "imageLevel")
@@ -262,7 +263,7 @@ public partial class MenuController
         if (nb > 0 && l + 1 <= nb)
         {
             SceneObject next = PanelLevels?.Transform.Find(s + "-" + (l + 1))?.SceneObject;
-            if (next != null && next.Transform.ChildCount > 1) next.Transform.GetChild(1).SceneObject.SetActive(true);
+            if (next != null && next.Transform.ChildCount > 1 && HasLevelScene(next.Name)) next.Transform.GetChild(1).SceneObject.SetActive(true);
         }
 
         SceneObject panel = PanelLevels?.Transform.Find(s + "-" + l)?.SceneObject;
