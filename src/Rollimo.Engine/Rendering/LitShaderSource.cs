@@ -27,26 +27,29 @@ uniform vec4 uvTransform;
 uniform vec3 viewPos;
 uniform vec3 viewForward;
 uniform float glossiness;
+// Few values pass from vertex to pixel: a software rasteriser sets up and interpolates every one
+// of them for every triangle. Light is the whole light (sky and sun) and ShadowLoss what a blob
+// shadow takes from it; Extra holds the highlight, how much the surface faces up, and the depth.
 out vec3 fragPosition;
 out vec2 fragTexCoord;
-out vec3 fragAmbient;
-out vec3 fragSun;
-out vec3 fragHighlight;
-out float fragFacing;
-out float fragDepth;
+out vec3 fragLight;
+out vec3 fragShadowLoss;
+out vec3 fragExtra;
 void light(vec3 n, vec3 p) {
     float ndl = dot(n, -lightDir);
-    fragAmbient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
+    vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
     // Lambert plus a quarter of half-Lambert wrap keeps the sides of toys soft instead of black.
-    fragSun = lightColor * (max(ndl, 0.0) * 0.75 + ndl * 0.125 + 0.125);
+    vec3 sun = lightColor * (max(ndl, 0.0) * 0.75 + ndl * 0.125 + 0.125);
+    fragLight = ambient + sun;
+    // A blob shadow takes the sun away and dims the sky light a little, like a real contact shadow.
+    fragShadowLoss = ambient * 0.45 + sun;
     // A small highlight of fixed sharpness (x^64 by squaring), its strength set by the glossiness.
     vec3 h = normalize(normalize(viewPos - p) - lightDir);
     float s = max(dot(n, h), 0.0);
     s *= s; s *= s; s *= s; s *= s; s *= s; s *= s;
-    fragHighlight = lightColor * (s * glossiness * 0.35 * step(0.0, ndl));
-    // Blob shadows fall on upward surfaces only.
-    fragFacing = clamp(n.y * 2.5 - 0.5, 0.0, 1.0);
-    fragDepth = dot(p - viewPos, viewForward);
+    fragExtra = vec3(s * glossiness * 0.35 * step(0.0, ndl),
+                     clamp(n.y * 2.5 - 0.5, 0.0, 1.0),     // blob shadows fall on upward surfaces only
+                     dot(p - viewPos, viewForward));
 }";
 
     public const string VertexSingle = @"#version 330 core
@@ -81,12 +84,11 @@ void main() {
     public const string Fragment = @"#version 330 core
 in vec3 fragPosition;
 in vec2 fragTexCoord;
-in vec3 fragAmbient;
-in vec3 fragSun;
-in vec3 fragHighlight;
-in float fragFacing;
-in float fragDepth;
+in vec3 fragLight;
+in vec3 fragShadowLoss;
+in vec3 fragExtra;
 uniform sampler2D texture0;
+uniform vec3 lightColor;
 uniform vec4 colDiffuse;
 uniform float textured;
 uniform vec3 fogColor;
@@ -103,13 +105,13 @@ out vec4 finalColor;
 // Darkening by one blob: round and soft-edged, only on upward surfaces near the ground point
 // below its caster (so a plank the ball rolls over does not shade the floor beneath it).
 // Worked from the squared distance, which saves a root per pixel.
-float blob(vec4 disc, float strength, vec3 p) {
+float blob(vec4 disc, float strength, vec3 p, float facing) {
     vec2 d = (p.xz - disc.xz) / disc.w;
     float tolerance = max(0.12, disc.w * 0.8);
     float nearGround = clamp(2.0 - 2.0 * abs(p.y - disc.y) / tolerance, 0.0, 1.0);
     float core = clamp((1.0 - dot(d, d)) * 1.6, 0.0, 1.0);
     core = core * core * (3.0 - 2.0 * core);
-    return 1.0 - strength * core * nearGround * fragFacing;
+    return 1.0 - strength * core * nearGround * facing;
 }
 
 void main() {
@@ -118,11 +120,10 @@ void main() {
     // Opaque surfaces use their picture's alpha as a cut-out (rounded card corners, leaves).
     if (blended < 0.5 && base.a < 0.5) discard;
     float shadow = 1.0;
-    if (shadowCount > 0 && receiveShadow > 0.5) shadow = blob(shadowDiscs[0], shadowStrengths[0], fragPosition);
-    // A blob shadow takes the sun away and dims the sky light a little, like a real contact shadow.
-    vec3 shaded = base.rgb * (fragAmbient * (0.55 + 0.45 * shadow) + fragSun * shadow) + fragHighlight * shadow;
+    if (shadowCount > 0 && receiveShadow > 0.5) shadow = blob(shadowDiscs[0], shadowStrengths[0], fragPosition, fragExtra.y);
+    vec3 shaded = base.rgb * (fragLight - fragShadowLoss * (1.0 - shadow)) + lightColor * (fragExtra.x * shadow);
     vec3 color = mix(base.rgb, shaded, lit);
-    float fd = max(fragDepth - fogStart, 0.0) * fogDensity;
+    float fd = max(fragExtra.z - fogStart, 0.0) * fogDensity;
     float fog = 1.0 - exp(-fd * fd);
     finalColor = vec4(mix(color, fogColor, fog), mix(1.0, base.a, blended));
 }";

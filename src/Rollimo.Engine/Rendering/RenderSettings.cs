@@ -55,7 +55,7 @@ public sealed class RenderSettings
     /// Renderers that have a <see cref="MeshRenderer.LowDetailMesh"/> draw it below this on-screen
     /// radius in pixels. Divided by the quality's level-of-detail bias.
     /// </summary>
-    public float LowDetailBelowPixels { get; set; } = 16f;
+    public float LowDetailBelowPixels { get; set; } = 10f;
 
     /// <summary>Draws merged static geometry and instanced copies; off only to compare costs.</summary>
     public bool Batching { get; set; } = true;

@@ -30,9 +30,9 @@ internal static class PickupsTemplates
         r.Register(CandyMesh, () => Meshes.Sphere(0.07f, 12, 7));
         r.Register(CoinMesh, () => Meshes.Cylinder(0.085f, 0.025f, 16));
         r.Register(HeartMesh, () => Meshes.Sphere(0.06f, 12, 7));
-        r.Register(CandyMeshFar, () => Meshes.Sphere(0.07f, 5, 3));
-        r.Register(CoinMeshFar, () => Meshes.Cylinder(0.085f, 0.025f, 7));
-        r.Register(HeartMeshFar, () => Meshes.Sphere(0.06f, 5, 3));
+        r.Register(CandyMeshFar, () => Meshes.Sphere(0.07f, 7, 4));
+        r.Register(CoinMeshFar, () => Meshes.Cylinder(0.085f, 0.025f, 8));
+        r.Register(HeartMeshFar, () => Meshes.Sphere(0.06f, 7, 4));
     }
 
     public static SceneObject BuildBonbon(Host host)

@@ -127,7 +127,7 @@ public class RenderQueueTests
     [Theory]
     // The bounds of a ball of radius 0.5 reach 0.87 units out.
     [InlineData(5f, "near")]        // about 108 pixels of radius on screen
-    [InlineData(40f, "far")]        // about 13.5: the coarse cut
+    [InlineData(80f, "far")]        // about 6.7: the coarse cut
     [InlineData(1000f, null)]       // about half a pixel: not drawn at all
     public void SmallThingsFarAwayAreDrawnCoarseOrNotAtAll(float distance, string expected)
     {
@@ -145,7 +145,7 @@ public class RenderQueueTests
         // 720 rows under a 60° field of view: 623.5 pixels per unit at distance one.
         float pixelsPerUnit = 720f / (2f * MathF.Tan(MathF.PI / 6f));
         var frustum = Frustum.FromViewProjection(CameraMath.View(Eye, Quaternion.Identity) * CameraMath.Perspective(60, 16f / 9, 0.1f, 5000f));
-        queue.Build(world, Eye, frustum, 1f, batching: true, pixelsPerUnit, cullBelowPixels: 0.75f, lowDetailBelowPixels: 16f);
+        queue.Build(world, Eye, frustum, 1f, batching: true, pixelsPerUnit, cullBelowPixels: 0.75f, lowDetailBelowPixels: 10f);
 
         if (expected == null) Assert.Empty(queue.Opaque);
         else Assert.Same(expected == "near" ? near : far, Assert.Single(queue.Opaque).Mesh);
