@@ -27,6 +27,12 @@ internal sealed class CommandLine
           --seed N                  seed of the game's random numbers
           --msaa 0|2|4              multisampling of the window (default: the saved setting, else off)
           -h, --help                show this help
+
+        Bench options:
+          --frames N                measured frames (default 600)
+          --warmup N                frames run before measuring (default 120)
+          --headless-only           skip the rendered run
+          --check                   exit with 3 when a figure misses its budget
         """;
 
     public string Command = "play";
@@ -42,6 +48,9 @@ internal sealed class CommandLine
     public int Seed = Environment.TickCount;
     public int Msaa = -1;
     public bool SeedGiven;
+    public int Warmup = -1;
+    public bool HeadlessOnly;
+    public bool Check;
     public bool Help;
 
     private static readonly string[] Commands = { "screenshot", "bench", "validate", "autoplay" };
@@ -78,6 +87,12 @@ internal sealed class CommandLine
                     if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out c.Frames) || c.Frames <= 0)
                         return Fail(out error, "--frames expects a positive whole number of frames");
                     break;
+                case "--warmup":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out c.Warmup))
+                        return Fail(out error, "--warmup expects a whole number of frames");
+                    break;
+                case "--headless-only": c.HeadlessOnly = true; break;
+                case "--check": c.Check = true; break;
                 case "--seed":
                     if (!int.TryParse(Value(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out c.Seed))
                         return Fail(out error, "--seed expects a whole number");
@@ -121,6 +136,8 @@ internal sealed class CommandLine
         if (c.Command == "bench" && c.Arguments.Count > 1) return Fail(out error, "bench expects at most one SCENE");
         if (c.Command == "validate" && c.Arguments.Count > 0) return Fail(out error, "validate takes no arguments");
         if (c.Frames > 0 && !c.Headless && c.Command == "play") return Fail(out error, "--frames goes with --headless");
+        if ((c.Warmup >= 0 || c.HeadlessOnly || c.Check) && c.Command != "bench")
+            return Fail(out error, "--warmup, --headless-only and --check go with bench");
         return c;
     }
 

@@ -20,6 +20,9 @@ internal static class GameCommands
         var args = new List<string>();
         if (cmd.Frames > 0) args.AddRange(new[] { "--frames", cmd.Frames.ToString(System.Globalization.CultureInfo.InvariantCulture) });
         if (cmd.Msaa >= 0) args.AddRange(new[] { "--msaa", cmd.Msaa.ToString(System.Globalization.CultureInfo.InvariantCulture) });
+        if (cmd.Warmup >= 0) args.AddRange(new[] { "--warmup", cmd.Warmup.ToString(System.Globalization.CultureInfo.InvariantCulture) });
+        if (cmd.HeadlessOnly) args.Add("--headless-only");
+        if (cmd.Check) args.Add("--check");
         return args.ToArray();
     }
 }

@@ -24,7 +24,7 @@ public static class Bench
     {
         scene ??= DefaultScene;
         int frames = IntOption(args, "--frames", 600);
-        int warmup = IntOption(args, "--warmup", 120);
+        int warmup = IntOption(args, "--warmup", 120, allowZero: true);
         int msaa = IntOption(args, "--msaa", new HostOptions().Msaa, allowZero: true);
         bool headlessOnly = Array.IndexOf(args ?? Array.Empty<string>(), "--headless-only") >= 0;
         bool check = Array.IndexOf(args ?? Array.Empty<string>(), "--check") >= 0;
@@ -120,6 +120,9 @@ public static class Bench
         double median = Percentile(times, 0.5);
         double fps = median > 0 ? 1000.0 / median : 0;
         Console.WriteLine(F($"bench {scene} rendered fps median {fps:0} at {host.Screen.Width}x{host.Screen.Height}, msaa {msaa} ({median:0.00} ms a frame)"));
+        // A sound sink that is not paced by real hardware (ALSA's null device) mixes flat out on a
+        // core of its own and slows the frame: say which one this run had.
+        Console.WriteLine(F($"bench {scene} rendered sound output: {host.Audio.DeviceDescription}"));
         Console.WriteLine(F($"bench {scene} rendered GC bytes per frame {gcPerFrame}"));
         // All threads' processor time, the software rasteriser's included: steadier than the frame
         // time on a busy machine, so the figure to compare two builds by.
