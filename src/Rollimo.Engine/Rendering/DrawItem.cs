@@ -12,6 +12,9 @@ internal struct DrawItem
     /// <summary>Squared distance from the camera to the item's bounds centre.</summary>
     public float DistanceSq;
     public int Order;
+    /// <summary>World-space bounding sphere, for deciding whether a blob shadow can reach the item.</summary>
+    public Vector3 Centre;
+    public float Radius;
     public int MaterialKey;
     public int MeshKey;
 }

@@ -58,13 +58,14 @@ internal sealed class LitShader : IDisposable
         }
     }
 
-    public void SetMaterial(Material m)
+    /// <param name="shadowed">Whether a blob shadow can fall on what is drawn; off saves its work on every pixel.</param>
+    public void SetMaterial(Material m, bool shadowed)
     {
         var uv = new Vector4(m.MainTextureScale.X, m.MainTextureScale.Y, m.MainTextureOffset.X, m.MainTextureOffset.Y);
         if (uv != _lastUv) { Raylib.SetShaderValue(Shader, _uvTransform, uv, ShaderUniformDataType.Vec4); _lastUv = uv; }
         Set(_glossiness, m.Glossiness, ref _lastGloss);
         Set(_lit, m.Lit ? 1f : 0f, ref _lastLit);
-        Set(_receiveShadow, m.ReceivesShadow ? 1f : 0f, ref _lastReceive);
+        Set(_receiveShadow, m.ReceivesShadow && shadowed ? 1f : 0f, ref _lastReceive);
         Set(_blended, m.IsTransparent ? 1f : 0f, ref _lastBlended);
         Set(_textured, m.MainTexture != null ? 1f : 0f, ref _lastTextured);
     }

@@ -35,7 +35,7 @@ internal sealed class RenderQueue
             foreach (var batch in world.Batches.List)
             {
                 if (!frustum.Intersects(batch.BoundsCenter, batch.BoundsRadius)) { Culled++; continue; }
-                Add(batch.Mesh, 0, batch.Material, Matrix4x4.Identity, Vector3.DistanceSquared(eye, batch.BoundsCenter), 0);
+                Add(batch.Mesh, 0, batch.Material, Matrix4x4.Identity, Vector3.DistanceSquared(eye, batch.BoundsCenter), 0, batch.BoundsCenter, batch.BoundsRadius);
             }
         }
 
@@ -60,7 +60,7 @@ internal sealed class RenderQueue
             for (int s = 0; s < mesh.SubMeshCount; s++)
             {
                 var m = s < materials.Length ? materials[s] : null;
-                if (m != null) Add(mesh, s, m, matrix, d, r.SortingOrder);
+                if (m != null) Add(mesh, s, m, matrix, d, r.SortingOrder, centre, radius);
             }
         }
 
@@ -68,11 +68,12 @@ internal sealed class RenderQueue
         Transparent.Sort(BackToFront);
     }
 
-    private void Add(Mesh mesh, int subMesh, Material material, in Matrix4x4 world, float distanceSq, int order)
+    private void Add(Mesh mesh, int subMesh, Material material, in Matrix4x4 world, float distanceSq, int order, Vector3 centre, float radius)
     {
         var item = new DrawItem
         {
             Mesh = mesh, SubMesh = subMesh, Material = material, World = world, DistanceSq = distanceSq, Order = order,
+            Centre = centre, Radius = radius,
             MaterialKey = RuntimeHelpers.GetHashCode(material), MeshKey = RuntimeHelpers.GetHashCode(mesh),
         };
         if (material.IsTransparent) Transparent.Add(item);

@@ -33,6 +33,7 @@ public sealed unsafe partial class RenderSystem
 
         var fog = camera.FogColor(_settings);
         int shadows = PickShadows(eye);
+        _shadowCount = shadows;
         var forward = Vector3.Transform(-Vector3.UnitZ, rotation);
         _single.SetFrame(_settings, eye, forward, fog, shadows, _shadowDiscs, _shadowStrengths);
         _instanced.SetFrame(_settings, eye, forward, fog, shadows, _shadowDiscs, _shadowStrengths);

@@ -50,7 +50,7 @@ public sealed unsafe partial class RenderSystem
     {
         var parts = _gpu.GetMesh(item.Mesh, item.SubMesh);
         if (parts.Length == 0) return;
-        Bind(ref _matSingle, _single, item.Material);
+        Bind(ref _matSingle, _single, item.Material, ShadowReaches(item));
         var world = Conversions.ToRaylib(item.World);
         if (item.Material.DoubleSided) Rlgl.DisableBackfaceCulling();
         for (int p = 0; p < parts.Length; p++)
@@ -66,7 +66,8 @@ public sealed unsafe partial class RenderSystem
     {
         var items = _queue.Opaque;
         var material = items[start].Material;
-        Bind(ref _matSingle, _single, material);
+        // Small loose things (pick-ups hovering over the track) never catch the ball's blob.
+        Bind(ref _matSingle, _single, material, shadowed: false);
         if (material.DoubleSided) Rlgl.DisableBackfaceCulling();
         var batch = NextDynamicBatch();
         for (int k = start; k < end; k++)
@@ -99,7 +100,9 @@ public sealed unsafe partial class RenderSystem
         if (parts.Length == 0) return;
         if (_instances.Length < count) _instances = new Matrix4x4[Math.Max(count, _instances.Length * 2)];
         for (int k = 0; k < count; k++) _instances[k] = Conversions.ToRaylib(items[start + k].World);
-        Bind(ref _matInstanced, _instanced, first.Material);
+        bool shadowed = false;
+        for (int k = 0; k < count && !shadowed; k++) shadowed = ShadowReaches(items[start + k]);
+        Bind(ref _matInstanced, _instanced, first.Material, shadowed);
         if (first.Material.DoubleSided) Rlgl.DisableBackfaceCulling();
         for (int p = 0; p < parts.Length; p++)
         {
@@ -109,10 +112,24 @@ public sealed unsafe partial class RenderSystem
         if (first.Material.DoubleSided) Rlgl.EnableBackfaceCulling();
     }
 
-    private void Bind(ref Raylib_cs.Material target, LitShader shader, Material material)
+    // Whether one of this frame's blob shadows lies within the item's bounds (with the shader's
+    // height tolerance): most of a level is far from the ball and skips the shadow's work.
+    private bool ShadowReaches(in DrawItem item)
+    {
+        for (int i = 0; i < _shadowCount; i++)
+        {
+            var disc = _shadowDiscs[i];
+            float reach = item.Radius + disc.W + MathF.Max(0.12f, disc.W * 0.8f);
+            var d = new Vector3(disc.X, disc.Y, disc.Z) - item.Centre;
+            if (d.LengthSquared() <= reach * reach) return true;
+        }
+        return false;
+    }
+
+    private void Bind(ref Raylib_cs.Material target, LitShader shader, Material material, bool shadowed)
     {
         target.Maps[(int)MaterialMapIndex.Albedo].Color = Conversions.ToRaylib(material.Color);
         target.Maps[(int)MaterialMapIndex.Albedo].Texture = material.MainTexture != null ? _gpu.GetTexture(material.MainTexture) : _white;
-        shader.SetMaterial(material);
+        shader.SetMaterial(material, shadowed);
     }
 }

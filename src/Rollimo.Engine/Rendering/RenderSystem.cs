@@ -28,6 +28,7 @@ public sealed unsafe partial class RenderSystem : IDisposable
     private readonly List<StaticBatch> _previousBatches = new();
     private readonly List<DynamicBatch> _dynamic = new();
     private int _dynamicUsed;
+    private int _shadowCount;
     private Matrix4x4[] _instances = new Matrix4x4[64];
     private LitShader _single, _instanced;
     private Raylib_cs.Material _matSingle, _matInstanced;
