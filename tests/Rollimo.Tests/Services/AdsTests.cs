@@ -210,6 +210,17 @@ public class AdsTests
     }
 
     [Theory]
+    [InlineData("none", "No ad network: rewarded ads are unavailable")]
+    [InlineData("fail", "Ad network initialized")]      // it starts, then fails to serve
+    public void Playing_without_a_network_is_said_plainly_and_not_reported_as_a_failure(string ads, string line)
+    {
+        using var s = new AdScene(ads: ads);
+        s.T.Host.RunFor(0.5f);
+        Assert.Equal(1, s.Count(line));
+        Assert.DoesNotContain("Ad network initialization failed", s.Log);
+    }
+
+    [Theory]
     [InlineData("none", "WallController", 0)]
     [InlineData("test", "WallController", 1)]
     [InlineData("test", "nobody", 0)]

@@ -84,6 +84,8 @@ public partial class AdManager : Behaviour
         {
             bool success = initStatus != null;
             if (success) Log.Info("Ad network initialized");
+            // Playing without an ad network is this desktop's default, not a fault.
+            else if (_network.Kind == "none") Log.Info("No ad network: rewarded ads are unavailable");
             else Log.Error("Ad network initialization failed");
             adInitialized = success;
             callback?.Invoke(success);
