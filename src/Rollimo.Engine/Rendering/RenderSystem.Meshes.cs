@@ -66,8 +66,9 @@ public sealed unsafe partial class RenderSystem
     {
         var items = _queue.Opaque;
         var material = items[start].Material;
-        // Small loose things (pick-ups hovering over the track) never catch the ball's blob.
-        Bind(ref _matSingle, _single, material, shadowed: false);
+        bool shadowed = false;
+        for (int k = start; k < end && !shadowed; k++) shadowed = ShadowReaches(items[k]);
+        Bind(ref _matSingle, _single, material, shadowed);
         if (material.DoubleSided) Rlgl.DisableBackfaceCulling();
         var batch = NextDynamicBatch();
         for (int k = start; k < end; k++)
