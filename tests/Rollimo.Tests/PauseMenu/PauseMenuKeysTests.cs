@@ -92,16 +92,20 @@ public class PauseMenuKeysTests
     }
 
     [Fact]
-    public void Escape_does_nothing_while_another_panel_holds_the_level()
+    public void Escape_on_an_offer_closes_it_through_its_own_button_and_does_not_pause()
     {
         using var f = new LevelFixture();
         f.Play();
         f.Host.Click("PlayerUI/Display Canvas/Panel top right/JumpCheckpointButton");
         Assert.True(LevelUi.IsShown(f.Level.JumpCanvas));
+        Assert.Equal(0f, f.Host.Time.TimeScale);
+
         Hit(f, Key.Escape);
+        f.Host.Step(30);
+        Assert.False(LevelUi.IsShown(f.Level.JumpCanvas));
         Assert.False(f.Level.paused);
         Assert.False(LevelUi.IsShown(f.Level.PauseCanvas));
-        Assert.True(LevelUi.IsShown(f.Level.JumpCanvas));
-        Assert.Equal(0f, f.Host.Time.TimeScale);
+        Assert.Equal(1f, f.Host.Time.TimeScale);
+        Assert.Equal(0, f.Host.ErrorCount);
     }
 }

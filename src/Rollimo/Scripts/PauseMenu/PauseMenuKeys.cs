@@ -5,8 +5,11 @@ namespace Rollimo;
 
 /// <summary>
 /// The keyboard on the pause panel: Escape pauses from play; on the open panel Escape or Enter
-/// resumes exactly as its continue button does, or first closes its settings panel. It sits next
-/// to <see cref="PauseMenuController"/> on the pause panel, which stays active while hidden.
+/// resumes exactly as its continue button does, or first closes its settings panel. On the
+/// level's offers Escape closes the topmost one through its own close or cancel button (the life
+/// gifts over the out-of-lives offer, then the jump offer). One component reads these keys so
+/// that one press does one thing. It sits next to <see cref="PauseMenuController"/> on the pause
+/// panel, which stays active while hidden.
 /// </summary>
 public sealed class PauseMenuKeys : Behaviour
 {
@@ -30,6 +33,7 @@ public sealed class PauseMenuKeys : Behaviour
         if (!escape && !enter) return;
         // A click or another key already opened or closed the pause this frame: one action per frame.
         if (level.paused != _pausedAtLastFrameEnd) return;
+        if (escape && !level.paused && CloseTopOffer(level)) return;
 
         if (level.paused && IsShown(_panel))
         {
@@ -42,6 +46,21 @@ public sealed class PauseMenuKeys : Behaviour
             if (_hud != null) _hud.pauseGame();
             else level.pauseGame();
         }
+    }
+
+    private static bool CloseTopOffer(LevelController level) =>
+        Close(level.GiftsLifeCanvas, "Close_button") || Close(level.LifeCanvas, "Cancel_button") || Close(level.JumpCanvas, "Cancel_button");
+
+    private static bool Close(SceneObject canvas, string buttonName)
+    {
+        if (!LevelUi.IsShown(canvas)) return false;
+        foreach (var button in canvas.GetComponentsInChildren<Button>())
+            if (button.SceneObject.Name == buttonName && button.IsInteractable())
+            {
+                button.Press();
+                return true;
+            }
+        return false;
     }
 
     public override void LateUpdate() => _pausedAtLastFrameEnd = _menu?.levelScript?.paused ?? false;
