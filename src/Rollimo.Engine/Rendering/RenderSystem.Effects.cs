@@ -9,6 +9,7 @@ public sealed unsafe partial class RenderSystem
     // Pixels per letter when text is baked: large enough to stay crisp on a 1080p screen.
     private const float LabelPixels = 64f;
 
+    // Particles go out in one flush per blend mode, for the same reason as labels.
     private void DrawParticles(Vector3 eye, Quaternion cameraRotation, in Frustum frustum)
     {
         if (_world.Particles.Count == 0) return;
@@ -17,12 +18,22 @@ public sealed unsafe partial class RenderSystem
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
+        DrawParticlePass(right, up, frustum, additive: false);
+        Raylib.BeginBlendMode(Raylib_cs.BlendMode.Additive);
+        DrawParticlePass(right, up, frustum, additive: true);
+        Raylib.EndBlendMode();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawParticlePass(Vector3 right, Vector3 up, in Frustum frustum, bool additive)
+    {
+        bool drew = false;
         foreach (var effect in _world.Particles)
         {
-            if (effect.ParticleCount == 0) continue;
+            if (effect.Additive != additive || effect.ParticleCount == 0) continue;
             if (!frustum.Intersects(effect.Transform.Position, 20f)) continue;
             var sprite = _gpu.GetTexture(effect.Texture ?? _particleSprite);
-            if (effect.Additive) Raylib.BeginBlendMode(Raylib_cs.BlendMode.Additive);
             Rlgl.SetTexture(sprite.Id);
             Rlgl.Begin(DrawMode.Quads);
             foreach (ref readonly var p in effect.Live)
@@ -48,15 +59,15 @@ public sealed unsafe partial class RenderSystem
                 Quad(p.Position, r, u);
             }
             Rlgl.End();
-            Rlgl.SetTexture(0);
-            Rlgl.DrawRenderBatchActive();
             DrawCalls++;
-            if (effect.Additive) Raylib.EndBlendMode();
+            drew = true;
         }
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.EnableDepthMask();
+        Rlgl.SetTexture(0);
+        if (drew) Rlgl.DrawRenderBatchActive();
     }
 
+    // All labels go out in at most two flushes of raylib's batch (one per depth-test setting): a
+    // flush per label would make a software driver finish the frame so far each time.
     private void DrawLabels(Vector3 eye, Quaternion cameraRotation, in Frustum frustum)
     {
         if (_world.Labels.Count == 0) return;
@@ -64,9 +75,19 @@ public sealed unsafe partial class RenderSystem
         var camUp = Vector3.Transform(Vector3.UnitY, cameraRotation);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
+        DrawLabelPass(camRight, camUp, frustum, depthTest: true);
+        Rlgl.DisableDepthTest();
+        DrawLabelPass(camRight, camUp, frustum, depthTest: false);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawLabelPass(Vector3 camRight, Vector3 camUp, in Frustum frustum, bool depthTest)
+    {
+        bool drew = false;
         foreach (var label in _world.Labels)
         {
-            if (string.IsNullOrEmpty(label.Text)) continue;
+            if (label.DepthTest != depthTest || string.IsNullOrEmpty(label.Text)) continue;
             var t = label.Transform;
             var centre = t.Position;
             if (!frustum.Intersects(centre, label.CharacterSize * 10f)) continue;
@@ -77,18 +98,17 @@ public sealed unsafe partial class RenderSystem
             Vector3 right, up;
             if (label.Billboard) { right = camRight; up = camUp; }
             else { right = t.Right; up = t.Up; }
-            if (!label.DepthTest) Rlgl.DisableDepthTest();
+            // A texture switch opens a new draw inside the same batch; no flush needed.
             Rlgl.SetTexture(gpu.Id);
             Rlgl.Begin(DrawMode.Quads);
             Rlgl.Color4ub(255, 255, 255, 255);
             Quad(centre, right * (width * 0.5f), up * (height * 0.5f));
             Rlgl.End();
-            Rlgl.SetTexture(0);
-            Rlgl.DrawRenderBatchActive();
             DrawCalls++;
-            if (!label.DepthTest) Rlgl.EnableDepthTest();
+            drew = true;
         }
-        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetTexture(0);
+        if (drew) Rlgl.DrawRenderBatchActive();
     }
 
     // The label's text as a transparent picture with a margin for the outline; baked again only
