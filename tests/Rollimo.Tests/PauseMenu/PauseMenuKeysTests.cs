@@ -71,6 +71,10 @@ public class PauseMenuKeysTests
         ClickWithKey(f, HudPause, Key.Escape);
         ClickWithKey(f, Continue, Key.Enter);
         AssertPaused(f, false);
+        ClickWithKey(f, HudPause, Key.P);
+        AssertPaused(f, true);
+        ClickWithKey(f, Continue, Key.P);
+        AssertPaused(f, false);
     }
 
     [Fact]

@@ -3,9 +3,9 @@ using Rollimo.Engine;
 namespace Rollimo;
 
 /// <summary>
-/// The HUD's buttons and keys: restart at the checkpoint (Space), pause (P), the jump
-/// offer and the life gifts. It sits on the HUD root, which stays active, so that the pause key can
-/// also close the pause it opened.
+/// The HUD's buttons and keys: restart at the checkpoint (Space), the jump offer and the life
+/// gifts. The pause keys belong to the pause panel's own keys, which resume through its continue
+/// button. It sits on the HUD root, which stays active.
 /// </summary>
 public class PlayerUI : Behaviour
 {
@@ -31,8 +31,6 @@ public class PlayerUI : Behaviour
     {
         if (levelScript == null) return;
         if (Input.GetKeyDown(Key.Space) && HudInPlay) restartCheckpoint();
-        // Escape belongs to the pause panel's own keys, which resume through its continue button.
-        if (Input.GetKeyDown(Key.P) && (HudInPlay || levelScript.paused)) pauseGame();
     }
 
     public void restartCheckpoint() => ballScript?.Restart();

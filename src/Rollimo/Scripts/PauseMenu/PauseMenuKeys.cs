@@ -4,8 +4,8 @@ using Rollimo.Engine.UI;
 namespace Rollimo;
 
 /// <summary>
-/// The keyboard on the pause panel: Escape pauses from play; on the open panel Escape or Enter
-/// resumes exactly as its continue button does, or first closes its settings panel. On the
+/// The keyboard on the pause panel: Escape or P pauses from play; on the open panel Escape, Enter
+/// or P resumes exactly as its continue button does, or first closes its settings panel. On the
 /// level's offers Escape closes the topmost one through its own close or cancel button (the life
 /// gifts over the out-of-lives offer, then the jump offer). One component reads these keys so
 /// that one press does one thing. It sits next to <see cref="PauseMenuController"/> on the pause
@@ -29,8 +29,8 @@ public sealed class PauseMenuKeys : Behaviour
     {
         var level = _menu?.levelScript;
         if (level == null) return;
-        bool escape = Input.GetKeyDown(Key.Escape), enter = Input.GetKeyDown(Key.Enter);
-        if (!escape && !enter) return;
+        bool escape = Input.GetKeyDown(Key.Escape), enter = Input.GetKeyDown(Key.Enter), p = Input.GetKeyDown(Key.P);
+        if (!escape && !enter && !p) return;
         // A click or another key already opened or closed the pause this frame: one action per frame.
         if (level.paused != _pausedAtLastFrameEnd) return;
         if (escape && !level.paused && CloseTopOffer(level)) return;
@@ -40,7 +40,7 @@ public sealed class PauseMenuKeys : Behaviour
             if (IsShown(_menu.CanvasSettings)) _menu.CloseSettings();
             else _menu.ContinueLevel();
         }
-        else if (escape && !level.paused && InPlay(level))
+        else if ((escape || p) && !level.paused && InPlay(level))
         {
             // The same way in as the HUD's pause button.
             if (_hud != null) _hud.pauseGame();
