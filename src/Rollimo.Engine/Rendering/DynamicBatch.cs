@@ -70,10 +70,11 @@ internal sealed unsafe class DynamicBatch : IDisposable
         _indices += tris.Length;
     }
 
-    /// <summary>Sends what was appended and draws it with <paramref name="material"/>, then starts over.</summary>
-    public void Flush(Raylib_cs.Material material)
+    /// <summary>Sends what was appended and draws it with <paramref name="material"/>, then starts over; returns the triangles drawn.</summary>
+    public int Flush(Raylib_cs.Material material)
     {
-        if (_indices == 0) return;
+        if (_indices == 0) return 0;
+        int triangles = _indices / 3;
         Raylib.UpdateMeshBuffer(_mesh, 0, _mesh.Vertices, _vertices * sizeof(Vector3), 0);
         Raylib.UpdateMeshBuffer(_mesh, 1, _mesh.TexCoords, _vertices * sizeof(Vector2), 0);
         Raylib.UpdateMeshBuffer(_mesh, 2, _mesh.Normals, _vertices * sizeof(Vector3), 0);
@@ -84,6 +85,7 @@ internal sealed unsafe class DynamicBatch : IDisposable
         Raylib.DrawMesh(drawn, material, Matrix4x4.Identity);
         _vertices = 0;
         _indices = 0;
+        return triangles;
     }
 
     public void Dispose()

@@ -6,6 +6,20 @@ namespace Rollimo.Engine.Rendering;
 
 public sealed unsafe partial class RenderSystem
 {
+    // Triangles submitted between two flushes to the rasteriser. Submitting a frame's draws costs
+    // the main thread several milliseconds under software GL; flushing every few thousand
+    // triangles lets the rasterising threads work on what came before meanwhile (a flush also
+    // costs them a pass over the frame's tiles, so not too often). Measured on level 1-1.
+    private const int TrianglesPerFlush = 3000;
+
+    private void Submitted(int triangles)
+    {
+        _trianglesSinceFlush += triangles;
+        if (_trianglesSinceFlush < TrianglesPerFlush) return;
+        _trianglesSinceFlush = 0;
+        _glFlush.Run();
+    }
+
     private void DrawOpaque()
     {
         var items = _queue.Opaque;
@@ -57,6 +71,7 @@ public sealed unsafe partial class RenderSystem
         {
             Raylib.DrawMesh(parts[p], _matSingle, world);
             DrawCalls++;
+            Submitted(parts[p].TriangleCount);
         }
         if (item.Material.DoubleSided) Rlgl.EnableBackfaceCulling();
     }
@@ -76,13 +91,13 @@ public sealed unsafe partial class RenderSystem
             var item = items[k];
             if (!batch.HasRoomFor(item.Mesh, item.SubMesh))
             {
-                batch.Flush(_matSingle);
+                Submitted(batch.Flush(_matSingle));
                 DrawCalls++;
                 batch = NextDynamicBatch();
             }
             batch.Append(item.Mesh, item.SubMesh, item.World);
         }
-        batch.Flush(_matSingle);
+        Submitted(batch.Flush(_matSingle));
         DrawCalls++;
         if (material.DoubleSided) Rlgl.EnableBackfaceCulling();
     }
@@ -109,6 +124,7 @@ public sealed unsafe partial class RenderSystem
         {
             Raylib.DrawMeshInstanced(parts[p], _matInstanced, _instances, count);
             DrawCalls++;
+            Submitted(parts[p].TriangleCount * count);
         }
         if (first.Material.DoubleSided) Rlgl.EnableBackfaceCulling();
     }

@@ -29,6 +29,8 @@ public sealed unsafe partial class RenderSystem : IDisposable
     private readonly List<DynamicBatch> _dynamic = new();
     private int _dynamicUsed;
     private int _shadowCount;
+    private readonly GlFlush _glFlush = new();
+    private int _trianglesSinceFlush;
     private Matrix4x4[] _instances = new Matrix4x4[64];
     private LitShader _single, _instanced;
     private Raylib_cs.Material _matSingle, _matInstanced;
@@ -70,6 +72,7 @@ public sealed unsafe partial class RenderSystem : IDisposable
         DrawCalls = 0;
         CulledLastFrame = 0;
         _dynamicUsed = 0;
+        _trianglesSinceFlush = 0;
         ApplyFramePacing();
         if (_world.StaticDirty) StaticBatching.Build(_world);
         if (_batchGeneration != _world.Batches.Generation) ReleaseOldBatches();
