@@ -22,8 +22,6 @@ internal sealed unsafe class GlFlush
             }
     }
 
-    public bool IsAvailable => _flush != null;
-
     public void Run()
     {
         if (_flush != null) _flush();

@@ -81,9 +81,7 @@ public sealed unsafe partial class RenderSystem
     {
         var items = _queue.Opaque;
         var material = items[start].Material;
-        bool shadowed = false;
-        for (int k = start; k < end && !shadowed; k++) shadowed = ShadowReaches(items[k]);
-        Bind(ref _matSingle, _single, material, shadowed);
+        Bind(ref _matSingle, _single, material, ShadowReachesAny(start, end));
         if (material.DoubleSided) Rlgl.DisableBackfaceCulling();
         var batch = NextDynamicBatch();
         for (int k = start; k < end; k++)
@@ -116,9 +114,7 @@ public sealed unsafe partial class RenderSystem
         if (parts.Length == 0) return;
         if (_instances.Length < count) _instances = new Matrix4x4[Math.Max(count, _instances.Length * 2)];
         for (int k = 0; k < count; k++) _instances[k] = Conversions.ToRaylib(items[start + k].World);
-        bool shadowed = false;
-        for (int k = 0; k < count && !shadowed; k++) shadowed = ShadowReaches(items[start + k]);
-        Bind(ref _matInstanced, _instanced, first.Material, shadowed);
+        Bind(ref _matInstanced, _instanced, first.Material, ShadowReachesAny(start, start + count));
         if (first.Material.DoubleSided) Rlgl.DisableBackfaceCulling();
         for (int p = 0; p < parts.Length; p++)
         {
@@ -140,6 +136,14 @@ public sealed unsafe partial class RenderSystem
             var d = new Vector3(disc.X, disc.Y, disc.Z) - item.Centre;
             if (d.LengthSquared() <= reach * reach) return true;
         }
+        return false;
+    }
+
+    private bool ShadowReachesAny(int start, int end)
+    {
+        var items = _queue.Opaque;
+        for (int k = start; k < end; k++)
+            if (ShadowReaches(items[k])) return true;
         return false;
     }
 

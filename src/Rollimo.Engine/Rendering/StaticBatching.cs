@@ -28,8 +28,9 @@ public static class StaticBatching
         batches.Generation++;
         world.StaticDirty = false;
 
-        // Group (renderer, slot) pairs by material and region, in first-seen order so builds repeat exactly.
-        var groups = new Dictionary<(Material, Region), List<(MeshRenderer renderer, int slot)>>(new GroupComparer());
+        // Group (renderer, slot) pairs by material (by reference: materials do not define equality)
+        // and region, in first-seen order so builds repeat exactly.
+        var groups = new Dictionary<(Material, Region), List<(MeshRenderer renderer, int slot)>>();
         var order = new List<(Material, Region)>();
         foreach (var r in world.Renderers)
         {
@@ -84,11 +85,4 @@ public static class StaticBatching
     }
 
     private readonly record struct Region(int X, int Y, int Z);
-
-    private sealed class GroupComparer : IEqualityComparer<(Material, Region)>
-    {
-        public bool Equals((Material, Region) a, (Material, Region) b) => ReferenceEquals(a.Item1, b.Item1) && a.Item2 == b.Item2;
-
-        public int GetHashCode((Material, Region) key) => HashCode.Combine(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(key.Item1), key.Item2);
-    }
 }
