@@ -91,6 +91,10 @@ public abstract partial class Behaviour
     public T AddComponent<T>(Action<T> init = null) where T : Behaviour, new() => SceneObject.AddComponent(init);
 
     public SceneObject Find(string nameOrPath) => Host.Find(nameOrPath);
+    /// <summary>The component on a named partner object, kept; one warning when it is missing. See <see cref="Host.Link{T}"/>.</summary>
+    public T Link<T>(string objectName) where T : Behaviour => Host.Link<T>(objectName);
+    /// <summary>Like <see cref="Link{T}"/>, for a partner that may be absent on purpose.</summary>
+    public T OptionalLink<T>(string objectName) where T : Behaviour => Host.OptionalLink<T>(objectName);
     public SceneObject FindWithTag(string tag) => Host.FindWithTag(tag);
     public SceneObject[] FindAllWithTag(string tag) => Host.FindAllWithTag(tag);
     public SceneObject CreateObject(string name, Transform parent = null) => Host.CreateObject(name, parent);

@@ -63,6 +63,7 @@ public sealed class Scenes
         if (load == null) return;
         _pending = null;
         _host.DestroySceneObjects();
+        _host.ForgetMissingLinks();
         ActiveName = load.SceneName;
         _host.Lifecycle.BeginBuild();
         var previous = _host.BuildingScene;
