@@ -12,7 +12,7 @@ internal sealed class CommandLine
           (none)                    play the game in a window
           screenshot SCENE FILE     open SCENE in a window, draw it for a moment, save a PNG to FILE
           bench [SCENE]             timed headless and rendered runs of SCENE
-          validate                  check every level file
+          validate [LEVEL]          check every level, or the one named
           autoplay LEVEL            let the autopilot play LEVEL headless
 
         Options:
@@ -134,7 +134,7 @@ internal sealed class CommandLine
         if (c.Command == "screenshot" && c.Arguments.Count != 2) return Fail(out error, "screenshot expects SCENE FILE");
         if (c.Command == "autoplay" && c.Arguments.Count != 1) return Fail(out error, "autoplay expects LEVEL");
         if (c.Command == "bench" && c.Arguments.Count > 1) return Fail(out error, "bench expects at most one SCENE");
-        if (c.Command == "validate" && c.Arguments.Count > 0) return Fail(out error, "validate takes no arguments");
+        if (c.Command == "validate" && c.Arguments.Count > 1) return Fail(out error, "validate expects at most one LEVEL");
         if (c.Frames > 0 && !c.Headless && c.Command == "play") return Fail(out error, "--frames goes with --headless");
         if ((c.Warmup >= 0 || c.HeadlessOnly || c.Check) && c.Command != "bench")
             return Fail(out error, "--warmup, --headless-only and --check go with bench");

@@ -8,7 +8,7 @@ internal static class GameCommands
 {
     public static int Run(CommandLine cmd, HostOptions options) => cmd.Command switch
     {
-        "validate" => LevelValidator.Run(Console.Out),
+        "validate" => LevelValidator.Run(Console.Out, cmd.Arguments.Count > 0 ? cmd.Arguments[0] : null),
         "bench" => Content.Bench.Run(cmd.Arguments.Count > 0 ? cmd.Arguments[0] : null, BenchArguments(cmd)),
         "autoplay" => Autopilot.Run(cmd.Arguments.Count > 0 ? cmd.Arguments[0] : "1-1", options),
         _ => throw new ArgumentOutOfRangeException(nameof(cmd), cmd.Command, "the command line lets only known commands through"),

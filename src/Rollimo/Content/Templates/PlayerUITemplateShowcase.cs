@@ -1,5 +1,6 @@
 using System.Collections;
 using Rollimo.Content.Levels;
+using Rollimo.Content.Levels.Kit;
 using Rollimo.Engine;
 
 namespace Rollimo.Content.Templates;
@@ -19,14 +20,14 @@ public sealed class PlayerUITemplateShowcase : IContent
 
     public void Register(Host host)
     {
-        string file = LevelFiles.Files().FirstOrDefault(f => LevelFiles.LevelName(f) == Level);
-        if (file == null) return;
+        var level = ShippedLevels.Find(Level);
+        if (level == null) return;
         foreach (string page in Pages)
         {
             string shown = page;
             host.Scenes.Register(Level + "/" + page, h =>
             {
-                LevelLoader.Build(h, Level, File.ReadAllText(file));
+                LevelLoader.Build(h, Level, level.ToJson());
                 h.CreateObject("PanelShowcase").AddComponent<Opener>(o => o.page = shown);
             });
         }

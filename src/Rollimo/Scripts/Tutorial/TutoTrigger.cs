@@ -33,7 +33,7 @@ public abstract class TutoTrigger : Behaviour
         if (FiresOnContact) Fire(contact.OtherObject);
     }
 
-    private void Fire(SceneObject other)
+    protected void Fire(SceneObject other)
     {
         if (taked || other?.Tag != "ball" || tutoScript == null) return;
         taked = true;

@@ -1,0 +1,32 @@
+using System.Reflection;
+using Rollimo.Engine;
+
+namespace Rollimo.Content.Levels.Kit;
+
+/// <summary>
+/// Every level the game ships: each description in the game's assembly becomes a scene of its
+/// name. Tests and tools find levels here, the same way the game does.
+/// </summary>
+public sealed class ShippedLevels : IContent
+{
+    public static IReadOnlyList<LevelDescription> All { get; } = In(typeof(ShippedLevels).Assembly);
+
+    /// <summary>The descriptions found in <paramref name="assembly"/>, by level name.</summary>
+    public static IReadOnlyList<LevelDescription> In(Assembly assembly) =>
+        assembly.GetTypes()
+            .Where(t => typeof(LevelDescription).IsAssignableFrom(t) && t is { IsAbstract: false } && t.GetConstructor(Type.EmptyTypes) != null)
+            .Select(t => (LevelDescription)Activator.CreateInstance(t)!)
+            .OrderBy(d => d.Name, StringComparer.Ordinal)
+            .ToList();
+
+    public static LevelDescription Find(string name) => All.FirstOrDefault(d => d.Name == name);
+
+    public void Register(Host host)
+    {
+        foreach (var level in All) Register(host, level);
+    }
+
+    /// <summary>Registers the level's scene; the description is expanded each time the scene is built.</summary>
+    public static void Register(Host host, LevelDescription level) =>
+        host.Scenes.Register(level.Name, h => LevelLoader.Build(h, level.Name, level.ToJson()));
+}
