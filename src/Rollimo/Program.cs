@@ -36,6 +36,7 @@ internal static class Program
             ScreenHeight = cmd.Height,
             FullScreen = cmd.FullScreen,
             Seed = cmd.Seed,
+            VerboseLog = cmd.Verbose,
         };
         options.Extra["ads"] = cmd.Ads;
         if (cmd.Msaa >= 0) options.Msaa = cmd.Msaa;

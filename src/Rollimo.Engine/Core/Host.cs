@@ -22,7 +22,7 @@ public abstract partial class Host : IDisposable
         IsHeadless = headless;
         DataDir = Options.DataDir ?? PreferencesStore.DefaultDataDir();
         Directory.CreateDirectory(DataDir);
-        Log = new Log(Path.Combine(DataDir, "log.txt"), Options.EchoLog);
+        Log = new Log(Path.Combine(DataDir, "log.txt"), Options.EchoLog) { EchoInfo = Options.VerboseLog };
         Time = new GameTime();
         Input = new Input();
         Rng = new Rng(Options.Seed);

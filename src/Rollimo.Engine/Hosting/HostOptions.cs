@@ -25,8 +25,11 @@ public sealed class HostOptions
     /// </summary>
     public int Msaa { get; set; }
 
-    /// <summary>Echo the development log to the console (tests turn it off).</summary>
+    /// <summary>Echo the development log's warnings and errors to the console (tests turn it off).</summary>
     public bool EchoLog { get; set; } = true;
+
+    /// <summary>Echo every line of the development log to the console, not only warnings and errors.</summary>
+    public bool VerboseLog { get; set; }
 
     /// <summary>Free-form switches for subsystems (for example "ads" = "none" | "test" | "fail").</summary>
     public Dictionary<string, string> Extra { get; } = new(StringComparer.Ordinal);

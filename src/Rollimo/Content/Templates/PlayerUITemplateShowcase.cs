@@ -42,7 +42,7 @@ public sealed class PlayerUITemplateShowcase : IContent
         private IEnumerator Open()
         {
             yield return Wait.RealSeconds(0.2f);
-            var level = Find("LevelManager")?.GetComponent<LevelController>();
+            var level = this.LevelController();
             if (level == null) yield break;
             // The tutorial's first window would cover the panel.
             level.TutoCanvas?.SetActive(false);

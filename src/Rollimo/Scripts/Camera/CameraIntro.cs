@@ -10,8 +10,8 @@ public sealed class CameraIntro : Behaviour
 
     public override void Start()
     {
-        levelController = Find("LevelManager");
-        levelScript = levelController?.GetComponent<LevelController>();
+        levelScript = this.LevelController();
+        levelController = levelScript?.SceneObject;
     }
 
     public void Finished() => levelScript?.skipIntro();

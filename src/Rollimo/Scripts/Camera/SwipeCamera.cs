@@ -41,10 +41,10 @@ public sealed class SwipeCamera : Behaviour
             yAngle = 0f;
             cameraParent.Transform.LocalRotation = EulerMath.FromEuler(0f, xAngle, 0f);
         }
-        levelController = Find("LevelManager");
-        levelScript = levelController?.GetComponent<LevelController>();
-        ball = Find("Ball");
-        ballScript = ball?.GetComponent<BallController>();
+        levelScript = this.LevelController();
+        levelController = levelScript?.SceneObject;
+        ballScript = this.Ball();
+        ball = ballScript?.SceneObject;
     }
 
     public override void LateUpdate()

@@ -37,7 +37,7 @@ public sealed class AdManagerSandbox : Behaviour
 
     public override void Update()
     {
-        var ads = Find("AdManager")?.GetComponent<AdManager>();
+        var ads = this.AdManager();
         if (ads == null || _startAt == -2f) return;
         if (testAd && !ads.adLoaded) return;
         if (_startAt < 0f) _startAt = Time.UnscaledTime + 0.2f;

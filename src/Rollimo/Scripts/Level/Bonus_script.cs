@@ -10,8 +10,8 @@ public class Bonus_script : Behaviour
 
     public override void Start()
     {
-        levelController = Find("LevelManager");
-        levelScript = levelController?.GetComponent<LevelController>();
+        levelScript = this.LevelController();
+        levelController = levelScript?.SceneObject;
     }
 
     public void CancelBonus() => levelScript?.CancelBonus();

@@ -12,13 +12,13 @@ public abstract class LevelPanelLinks : Behaviour
 
     public override void Start()
     {
-        gameController = Find("GameManager");
-        gameScript = gameController?.GetComponent<GameManager>();
-        levelController = Find("LevelManager");
-        levelScript = levelController?.GetComponent<LevelController>();
+        gameScript = this.GameManager();
+        gameController = gameScript?.SceneObject;
+        levelScript = this.LevelController();
+        levelController = levelScript?.SceneObject;
     }
 
-    protected AudioManager UiSounds => Find("AudioUIManager")?.GetComponent<AudioManager>();
+    protected AudioManager UiSounds => this.UiSounds();
 
     protected void Click() => UiSounds?.Play("UIbutton", 1f, 1f);
 

@@ -16,10 +16,10 @@ public class PlayerUI : Behaviour
 
     public override void Start()
     {
-        Ball = Find("Ball");
-        ballScript = Ball?.GetComponent<BallController>();
-        levelController = Find("LevelManager");
-        levelScript = levelController?.GetComponent<LevelController>();
+        ballScript = this.Ball();
+        Ball = ballScript?.SceneObject;
+        levelScript = this.LevelController();
+        levelController = levelScript?.SceneObject;
     }
 
     // The keys act only where their button could be pressed: on the HUD during play, and for the

@@ -10,8 +10,8 @@ public class SkipIntroLevel : Behaviour
 
     public override void Start()
     {
-        levelController = Find("LevelManager");
-        levelScript = levelController?.GetComponent<LevelController>();
+        levelScript = this.LevelController();
+        levelController = levelScript?.SceneObject;
     }
 
     public void SkipIntro() => levelScript?.skipIntro();

@@ -16,8 +16,8 @@ public class Timer : Behaviour
     public override void Start()
     {
         if (timeText == null) timeText = SceneObject;
-        levelController = Find("LevelManager");
-        levelScript = levelController?.GetComponent<LevelController>();
+        levelScript = this.LevelController();
+        levelController = levelScript?.SceneObject;
     }
 
     public override void Update()

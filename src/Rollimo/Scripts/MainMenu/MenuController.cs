@@ -115,8 +115,8 @@ public partial class MenuController : Behaviour, ISavedgameMenu
 
     public override void Awake()
     {
-        MusicManager = Find("AudioMusicManager")?.GetComponent<AudioManager>();
-        UIAudioManager = Find("AudioUIManager")?.GetComponent<AudioManager>();
+        MusicManager = this.MusicManager();
+        UIAudioManager = this.UiSounds();
 
         mainMenuParent?.SetActive(true);
         selectLevelsMenuParent?.SetActive(true);
@@ -141,8 +141,8 @@ public partial class MenuController : Behaviour, ISavedgameMenu
         throwsOfferSession?.SetActive(false);
         throwsOfferLevel?.SetActive(false);
 
-        gameController = Find("GameManager");
-        gameScript = gameController?.GetComponent<GameManager>();
+        gameScript = this.GameManager();
+        gameController = gameScript?.SceneObject;
     }
 
     public override void Start() => StartSequence(StartMenu());

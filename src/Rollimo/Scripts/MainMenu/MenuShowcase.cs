@@ -17,7 +17,7 @@ public sealed class MenuShowcase : Behaviour
     {
         _page = Host.Options.Extra.TryGetValue(Option, out string page) ? page : null;
         if (string.IsNullOrEmpty(_page)) return;
-        GameManager game = Find("GameManager")?.GetComponent<GameManager>();
+        GameManager game = this.GameManager();
         if (game == null) return;
         game.firstTime = false;
         if (_page == "sessions") game.menuPage = "sessions";

@@ -32,7 +32,7 @@ public partial class NotificationsManager : Behaviour
     public override void Start()
     {
         Translate(TextLibrary.LanguageKey(Host));
-        _gameScript = Find("GameManager")?.GetComponent<GameManager>();
+        _gameScript = this.GameManager();
         _service = ServiceOf(Host);
         RequestAuthorization();
         RegisterNotificationChannel();

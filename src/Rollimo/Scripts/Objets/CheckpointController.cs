@@ -23,8 +23,8 @@ public class CheckpointController : Behaviour
 
     public override void Start()
     {
-        levelController = Find("LevelManager");
-        levelScript = levelController?.GetComponent<LevelController>();
+        levelScript = this.LevelController();
+        levelController = levelScript?.SceneObject;
         textCheckpoint = Host.FindIncludingInactive("Checkpoint_text");
         m_Animator = textCheckpoint?.GetComponent<AnimationController>();
     }

@@ -31,8 +31,8 @@ public abstract class PickupBase : Behaviour
         var group = Group;
         particles = FindBurst(group)?.GetComponentInChildren<ParticleEffect>(true);
         Animated = Transform.Parent?.SceneObject;
-        levelController = Find("LevelManager");
-        levelScript = levelController?.GetComponent<LevelController>();
+        levelScript = this.LevelController();
+        levelController = levelScript?.SceneObject;
         group?.SetActive(true);
         Animated?.SetActive(true);
         var anim = Animated?.GetComponent<AnimationController>();

@@ -39,7 +39,7 @@ public partial class BallController : Behaviour
 
     public override void Start()
     {
-        AudioManager = Find("AudioLevelManager")?.GetComponent<AudioManager>();
+        AudioManager = this.LevelSounds();
         cam = Find("Camera parent");
         camChild = cam?.Transform.Find("target/Main Camera")?.SceneObject;
         stab = cam?.Transform.Find("stab")?.SceneObject;
@@ -56,8 +56,8 @@ public partial class BallController : Behaviour
             BlobShadowScript = blobShadow.GetComponent<BlobShadow>();
         }
         MouseScript = cam?.GetComponent<MouseCtrl>();
-        levelController = Find("LevelManager");
-        levelScript = levelController?.GetComponent<LevelController>();
+        levelScript = this.LevelController();
+        levelController = levelScript?.SceneObject;
         rb = GetComponent<PhysicsBody>();
         StartSequence(RollSound());
     }

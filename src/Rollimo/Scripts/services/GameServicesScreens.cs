@@ -51,7 +51,7 @@ public class GameServicesScreens : Behaviour
     private void OnScreenRequested(GameServicesScreen screen, string leaderboardId)
     {
         EnsureBuilt();
-        var library = Find("GameManager")?.GetComponent<TextLibrary>();
+        var library = this.TextLibrary();
         string language = TextLibrary.LanguageKey(Host);
         closeLabel.text = library?.GetText(CloseText, language) ?? "EXIT";
         if (screen == GameServicesScreen.Achievements)
@@ -73,7 +73,7 @@ public class GameServicesScreens : Behaviour
 
     private string DescribeAchievements(IReadOnlyList<GameServicesAchievement> achievements)
     {
-        var niveaux = Find("GameManager")?.GetComponent<Niveaux>();
+        var niveaux = this.Niveaux();
         var text = new System.Text.StringBuilder();
         foreach (var a in achievements)
         {
