@@ -21,7 +21,7 @@ internal static class Program
             return 0;
         }
 
-        var dataDir = cmd.DataDir ?? PreferencesStore.DefaultDataDir();
+        var dataDir = cmd.DataDir ?? PreferencesStore.DefaultDataDir(RollimoGame.DataFolderName);
         if (!DataFolder.IsWritable(dataDir, out string reason))
         {
             Console.Error.WriteLine($"rollimo: cannot write the data folder '{Path.GetFullPath(dataDir)}': {reason}");

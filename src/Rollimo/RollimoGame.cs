@@ -9,18 +9,33 @@ public static class RollimoGame
     /// <summary>The scene the game opens on when none is asked for.</summary>
     public const string FirstScene = "Intro";
 
+    public const string Title = "Rollimo - Rolling Ball";
+
+    /// <summary>The game's folder under the user's data folder ("rollimo" where folders are lower case).</summary>
+    public const string DataFolderName = "Rollimo";
+
     public static HeadlessHost CreateHeadless(HostOptions options)
     {
-        var host = new HeadlessHost(options);
+        var host = new HeadlessHost(Named(options));
         Register(host);
         return host;
     }
 
     public static GameHost CreateWindowed(HostOptions options)
     {
-        var host = new GameHost(options);
+        var host = new GameHost(Named(options));
         Register(host);
         return host;
+    }
+
+    /// <summary>The game's name where the desktop shows it, unless the caller chose otherwise.</summary>
+    private static HostOptions Named(HostOptions options)
+    {
+        options ??= new HostOptions();
+        options.WindowTitle ??= Title;
+        options.DataFolderName ??= DataFolderName;
+        options.NotificationSender ??= Title;
+        return options;
     }
 
     public static void Register(Host host)

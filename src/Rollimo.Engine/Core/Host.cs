@@ -20,7 +20,8 @@ public abstract partial class Host : IDisposable
     {
         Options = options ?? new HostOptions();
         IsHeadless = headless;
-        DataDir = Options.DataDir ?? PreferencesStore.DefaultDataDir();
+        DataDir = Options.DataDir ?? PreferencesStore.DefaultDataDir(Options.DataFolderName
+            ?? throw new ArgumentException("a host needs a data folder or the name of one", nameof(options)));
         Directory.CreateDirectory(DataDir);
         Log = new Log(Path.Combine(DataDir, "log.txt"), Options.EchoLog) { EchoInfo = Options.VerboseLog };
         Time = new GameTime();

@@ -9,6 +9,15 @@ public sealed class HostOptions
     /// <summary>The language key ("english", "french", …) or a code ("fr"); null means the desktop's language.</summary>
     public string Language { get; set; }
 
+    /// <summary>The game's own folder under the user's data folder, used when <see cref="DataDir"/> is null.</summary>
+    public string DataFolderName { get; set; }
+
+    /// <summary>The title of the game's window.</summary>
+    public string WindowTitle { get; set; }
+
+    /// <summary>The name the desktop shows as the sender of the game's notifications.</summary>
+    public string NotificationSender { get; set; }
+
     public int ScreenWidth { get; set; } = 1280;
     public int ScreenHeight { get; set; } = 720;
     public float Dpi { get; set; } = 96f;

@@ -78,7 +78,6 @@ public partial class LevelController : Behaviour
             if (ui != null) ui.Name = ObjectNames.AudioUIManager;
             var music = Instantiate(audioMusicManagerTemplate);
             if (music != null) music.Name = ObjectNames.AudioMusicManager;
-            AdManagerContent.EnsurePersistentObjects(Host);
         }
         // Rewarded ads, their self-promotion stand-in and the reminders must exist here too.
         AdManagerContent.EnsurePersistentObjects(Host);
