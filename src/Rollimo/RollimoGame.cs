@@ -14,17 +14,19 @@ public static class RollimoGame
     /// <summary>The game's folder under the user's data folder ("rollimo" where folders are lower case).</summary>
     public const string DataFolderName = "Rollimo";
 
-    public static HeadlessHost CreateHeadless(HostOptions options)
+    /// <param name="more">Content registered after the game's own (the showcase scenes, for one).</param>
+    public static HeadlessHost CreateHeadless(HostOptions options, Action<Host> more = null)
     {
         var host = new HeadlessHost(Named(options));
-        Register(host);
+        Register(host, more);
         return host;
     }
 
-    public static GameHost CreateWindowed(HostOptions options)
+    /// <param name="more">Content registered after the game's own (the showcase scenes, for one).</param>
+    public static GameHost CreateWindowed(HostOptions options, Action<Host> more = null)
     {
         var host = new GameHost(Named(options));
-        Register(host);
+        Register(host, more);
         return host;
     }
 
@@ -38,16 +40,38 @@ public static class RollimoGame
         return options;
     }
 
-    public static void Register(Host host)
+    /// <summary>
+    /// Everything the game registers, in the order it is registered. Each piece only registers
+    /// builders, which run when a scene, template or resource is first asked for, so no piece
+    /// needs another to have registered first.
+    /// </summary>
+    public static IReadOnlyList<IContent> Contents() => new IContent[]
     {
-        // Sorted so that registration order, and whatever depends on it, repeats run to run.
-        var contents = typeof(RollimoGame).Assembly.GetTypes()
-            .Where(t => typeof(IContent).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })
-            .OrderBy(t => t.FullName, StringComparer.Ordinal);
+        // State, services and sound: the persistent objects and what they play.
+        new AdManagerContent(),
+        new Content.AudioContent(),
+        new GameStateContent(),
+        new ServicesContent(),
+        // Drawing: the HUD's pictures, the renderer's settings, fonts.
+        new Content.Art.HudArt(),
+        new Content.RenderContent(),
+        new Content.UiContent(),
+        // Levels: the templates they are built from, then one scene per level file.
+        new Content.LevelContent(),
+        new Content.Templates.PauseMenuTemplate(),
+        new Content.Templates.TutorialTemplate(),
+        new Content.Levels.LevelFiles(),
+        // The other scenes: intro, menu, loading, shop, wall.
+        new Content.SkinsContent(),
+        new MenuContent(),
+    };
+
+    public static void Register(Host host, Action<Host> more = null)
+    {
         using (host.MakeCurrent())
         {
-            foreach (var type in contents)
-                ((IContent)Activator.CreateInstance(type)!).Register(host);
+            foreach (IContent content in Contents()) content.Register(host);
+            more?.Invoke(host);
         }
     }
 

@@ -47,7 +47,6 @@ public static partial class MainMenuScene
         controller.AddComponent<GPGSAutenticate>();
         controller.GetComponent<MenuController>().reviewManagerScript = controller.GetComponent<ReviewManagerScript>();
         controller.AddComponent<MenuKeys>();
-        controller.AddComponent<MenuShowcase>();
     }
 
     private static MenuController Menu(Host host) => host.MenuController();

@@ -25,8 +25,6 @@ public sealed class AdManagerContent : IContent
         host.Templates.Register(NotificationsTemplate, h => Single(h, "NotificationsManager", o => o.AddComponent<NotificationsManager>()));
         host.Templates.Register(AutopromoTemplate, BuildAutopromo);
         host.Templates.Register(AdButtonTemplate, BuildAdButton);
-        host.Scenes.Register(AdManagerSandbox.AutopromoScene, h => AdManagerSandbox.Build(h, testAd: false));
-        host.Scenes.Register(AdManagerSandbox.TestAdScene, h => AdManagerSandbox.Build(h, testAd: true));
         host.Resources.Register(AutopromoController.MusicPath, () => SongComposer.CreateClip("Autopromo", AutopromoController.MusicStyle));
         host.Resources.Register(ClipFR, () => AutopromoController.BuildClip("french"));
         host.Resources.Register(ClipUS, () => AutopromoController.BuildClip("english"));

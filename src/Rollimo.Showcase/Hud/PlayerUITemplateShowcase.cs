@@ -2,7 +2,7 @@ using System.Collections;
 using Rollimo.Content.Levels;
 using Rollimo.Engine;
 
-namespace Rollimo.Content.Templates;
+namespace Rollimo.Showcase;
 
 /// <summary>
 /// The first level opened straight on one of its panels, for pictures of it: "1-1/hud", "1-1/pause",
