@@ -126,6 +126,7 @@ internal static partial class PlayerUITemplate
         if (!timed) return;
         var infinite = Rect(host, "Infinite", caption.Transform, Centre, new Vector2(0f, -34f), new Vector2(200f, 60f));
         Label(host, "Sign", infinite.Transform, Centre, new Vector2(-58f, 3f), new Vector2(70f, 60f), "∞", 60f, Color.White, true, Ink);
-        Label(host, "Minutes", infinite.Transform, Centre, new Vector2(24f, 0f), new Vector2(130f, 60f), kind == 1 ? "10 min" : "20 min", 36f, Color.White, true, Ink);
+        Label(host, "Minutes", infinite.Transform, Centre, new Vector2(24f, 0f), new Vector2(130f, 60f), kind == 1 ? "10 MIN" : "20 MIN", 36f, Color.White, true, Ink,
+            kind == 1 ? TextLibrary.TenMinutesText : TextLibrary.TwentyMinutesText);
     }
 }

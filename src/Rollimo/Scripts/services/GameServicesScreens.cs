@@ -65,7 +65,7 @@ public class GameServicesScreens : Behaviour
             title.text = library?.GetText(TitleLeaderboard, language) ?? "LEADERBOARD";
             body.text = "";
             services.LoadPlayerScore(leaderboardId, best =>
-                body.text = "1.  " + (services.PlayerName.Length > 0 ? services.PlayerName.ToUpperInvariant() : "PLAYER") + "   " +
+                body.text = "1.  " + (services.PlayerName.Length > 0 ? services.PlayerName.ToUpperInvariant() : library?.GetText(TextLibrary.PlayerText, language) ?? "PLAYER") + "   " +
                             (best ?? 0).ToString(CultureInfo.InvariantCulture));
         }
         group.Show();
