@@ -37,8 +37,8 @@ public sealed class AdManagerContent : IContent
     public static void EnsurePersistentObjects(Host host)
     {
         // The self-promotion player first: the ad manager looks it up when it wakes.
-        if (host.FindIncludingInactive("AutopromoManager") == null) host.Templates.Instantiate(AutopromoTemplate);
-        if (host.FindIncludingInactive("AdManager") == null) host.Templates.Instantiate(AdManagerTemplate);
+        if (host.FindIncludingInactive(ObjectNames.AutopromoManager) == null) host.Templates.Instantiate(AutopromoTemplate);
+        if (host.FindIncludingInactive(ObjectNames.AdManager) == null) host.Templates.Instantiate(AdManagerTemplate);
         if (host.FindIncludingInactive("NotificationsManager") == null) host.Templates.Instantiate(NotificationsTemplate);
     }
 

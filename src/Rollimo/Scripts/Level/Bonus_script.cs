@@ -14,7 +14,7 @@ public class Bonus_script : Behaviour
         levelController = levelScript?.SceneObject;
     }
 
-    public void CancelBonus() => levelScript?.CancelBonus();
+    public void CancelBonus() => levelScript.CancelBonus();
 
     // The ad button starts the ad itself; the result comes back through FinishAd("bonus").
     public void Bonus() { }

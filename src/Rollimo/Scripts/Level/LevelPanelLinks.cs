@@ -2,7 +2,11 @@ using Rollimo.Engine;
 
 namespace Rollimo;
 
-/// <summary>The partners every level panel needs: the game manager, the level controller and the interface sounds.</summary>
+/// <summary>
+/// The partners every level panel needs: the game manager, the level controller and the interface
+/// sounds. The panels live under the level's HUD, which only a level builds, and a level always has
+/// its controller (and makes the game manager when it is opened alone), so the panels call them directly.
+/// </summary>
 public abstract class LevelPanelLinks : Behaviour
 {
     public SceneObject gameController;

@@ -35,13 +35,13 @@ public class PlayerUI : Behaviour
 
     public void restartCheckpoint() => ballScript?.Restart();
 
-    public void jumpCheckpoint() => levelScript?.jumpCheckpoint();
+    public void jumpCheckpoint() => levelScript.jumpCheckpoint();
 
-    public void cancelJumpCheckpoint() => levelScript?.cancelJumpCheckpoint();
+    public void cancelJumpCheckpoint() => levelScript.cancelJumpCheckpoint();
 
-    public void JumpCheckpointCoins() => levelScript?.JumpCheckpointCoins();
+    public void JumpCheckpointCoins() => levelScript.JumpCheckpointCoins();
 
-    public void openLifeGifts(string context) => levelScript?.IEUseGift(context);
+    public void openLifeGifts(string context) => levelScript.IEUseGift(context);
 
-    public void pauseGame() => levelScript?.pauseGame();
+    public void pauseGame() => levelScript.pauseGame();
 }

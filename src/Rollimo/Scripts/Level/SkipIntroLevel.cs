@@ -14,5 +14,5 @@ public class SkipIntroLevel : Behaviour
         levelController = levelScript?.SceneObject;
     }
 
-    public void SkipIntro() => levelScript?.skipIntro();
+    public void SkipIntro() => levelScript.skipIntro();
 }

@@ -30,7 +30,7 @@ public class Timer : Behaviour
         }
         else
         {
-            levelScript?.timerFinished();
+            levelScript.timerFinished();
             timeRemaining = 0f;
             timerIsRunning = false;
         }

@@ -405,7 +405,7 @@ public partial class MenuController
         string name = target?.Name ?? "";
         if (name.Length == 0 || !HasLevelScene(name) || menuState != "levels") return;
         Sound("voice-letsgo", 0.8f);
-        MusicManager?.FadeOut("music-magicClock", 1f);
+        MusicManager.FadeOut("music-magicClock", 1f);
         StartSequence(StartLevelLoad(name));
     }
 

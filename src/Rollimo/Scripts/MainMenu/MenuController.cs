@@ -115,6 +115,7 @@ public partial class MenuController : Behaviour, ISavedgameMenu
 
     public override void Awake()
     {
+        // The menu scene makes the persistent sound managers before this controller: always there.
         MusicManager = this.MusicManager();
         UIAudioManager = this.UiSounds();
 
@@ -164,9 +165,9 @@ public partial class MenuController : Behaviour, ISavedgameMenu
 
         yield return GetAndShowDatasCoroutine(false);
 
-        MusicManager?.StopMusics();
-        MusicManager?.StopMusicsWall();
-        MusicManager?.StopMusicsShop();
+        MusicManager.StopMusics();
+        MusicManager.StopMusicsWall();
+        MusicManager.StopMusicsShop();
         MusicManager.PlayMusic("music-magicClock", 0.5f, 1f, 1f);
         StartSequence(LoadMenu());
         yield return null;
