@@ -34,7 +34,7 @@ public sealed class SwipeCamera : Behaviour
 
     public override void Start()
     {
-        cameraParent ??= Find("Camera parent");
+        cameraParent ??= Find(ObjectNames.CameraParent);
         if (cameraParent != null)
         {
             xAngle = cameraParent.Transform.LocalEulerAngles.Y;

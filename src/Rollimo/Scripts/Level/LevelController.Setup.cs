@@ -10,7 +10,7 @@ public partial class LevelController
     public override void Start()
     {
         skipIntroCheck = false;
-        PlayerUI = Find("PlayerUI");
+        PlayerUI = Find(ObjectNames.PlayerUI);
         AudioLevelManager = this.LevelSounds();
         FindRootTexts();
 

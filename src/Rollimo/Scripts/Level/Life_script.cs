@@ -11,7 +11,7 @@ public class Life_script : LevelPanelLinks
     public override void Start()
     {
         base.Start();
-        DisplayCanvas = Find("PlayerUI")?.Transform.Find("Display Canvas")?.SceneObject;
+        DisplayCanvas = Find(ObjectNames.PlayerUI)?.Transform.Find("Display Canvas")?.SceneObject;
         AudioUIManager = UiSounds;
     }
 

@@ -28,7 +28,7 @@ public class FinishController : Behaviour
         levelController = levelScript?.SceneObject;
         textFinish = Host.FindIncludingInactive("Finish_text");
         m_Animator = textFinish?.GetComponent<AnimationController>();
-        PlayerUI = Find("PlayerUI");
+        PlayerUI = Find(ObjectNames.PlayerUI);
         DisplayCanvas = PlayerUI?.Transform.Find("Display Canvas")?.SceneObject;
         SwipeCanvas = PlayerUI?.Transform.Find("Swipe Canvas")?.SceneObject;
         m_Animator?.ResetTrigger("apparition");

@@ -40,10 +40,10 @@ public partial class BallController : Behaviour
     public override void Start()
     {
         AudioManager = this.LevelSounds();
-        cam = Find("Camera parent");
+        cam = Find(ObjectNames.CameraParent);
         camChild = cam?.Transform.Find("target/Main Camera")?.SceneObject;
         stab = cam?.Transform.Find("stab")?.SceneObject;
-        PlayerUI = Find("PlayerUI");
+        PlayerUI = Find(ObjectNames.PlayerUI);
         upButton = PlayerUI?.Transform.Find("Display Canvas/Panel left/Up")?.SceneObject;
         downButton = PlayerUI?.Transform.Find("Display Canvas/Panel left/Down")?.SceneObject;
         leftButton = PlayerUI?.Transform.Find("Display Canvas/Panel right/Left")?.SceneObject;
