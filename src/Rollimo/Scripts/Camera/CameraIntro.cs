@@ -14,5 +14,5 @@ public sealed class CameraIntro : Behaviour
         levelController = levelScript?.SceneObject;
     }
 
-    public void Finished() => levelScript?.skipIntro();
+    public void Finished() => levelScript.skipIntro();
 }

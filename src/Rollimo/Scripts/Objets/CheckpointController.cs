@@ -43,7 +43,7 @@ public class CheckpointController : Behaviour
         }
         if (branch != 0) LevelUi.SetTextColor(textCheckpoint, SideText, Color.Black);
         else LevelUi.SetTextColor(textCheckpoint, MainText, Color.White);
-        levelScript?.changeCheckpoint(c.Name);
+        levelScript.changeCheckpoint(c.Name);
         m_Animator?.SetTrigger("apparition");
     }
 }

@@ -52,6 +52,6 @@ public class FinishController : Behaviour
     {
         yield return Wait.Seconds(1.5f);
         AudioManager?.Play("voice-wow", 1f, 1f);
-        levelScript?.Finish();
+        levelScript.Finish();
     }
 }

@@ -31,6 +31,8 @@ public abstract class PickupBase : Behaviour
         var group = Group;
         particles = FindBurst(group)?.GetComponentInChildren<ParticleEffect>(true);
         Animated = Transform.Parent?.SceneObject;
+        // Pick-ups, checkpoints, the finish and the ball exist only in levels, and a level always has
+        // its controller: they report to it directly.
         levelScript = this.LevelController();
         levelController = levelScript?.SceneObject;
         group?.SetActive(true);

@@ -39,13 +39,13 @@ public sealed partial class PauseMenuController : Behaviour
     public void ContinueLevel()
     {
         PlaySound("UIbutton");
-        levelScript?.pauseGame();
+        levelScript.pauseGame();
     }
 
     public void RestartLevel()
     {
         PlaySound("UIbutton");
-        levelScript?.RestartLevel();
+        levelScript.RestartLevel();
     }
 
     public void SettingsLevel()
