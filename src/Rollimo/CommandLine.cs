@@ -26,6 +26,7 @@ internal sealed class CommandLine
           --headless --frames N     run N frames without a window, then exit
           --seed N                  seed of the game's random numbers
           --msaa 0|2|4              multisampling of the window (default: the saved setting, else off)
+          --verbose                 show every development log line on the console, not only warnings
           -h, --help                show this help
 
         Bench options:
@@ -52,6 +53,7 @@ internal sealed class CommandLine
     public bool HeadlessOnly;
     public bool Check;
     public bool Help;
+    public bool Verbose;
 
     private static readonly string[] Commands = { "screenshot", "bench", "validate", "autoplay" };
 
@@ -83,6 +85,7 @@ internal sealed class CommandLine
                 case "--windowed": c.FullScreen = false; break;
                 case "--fullscreen": c.FullScreen = true; break;
                 case "--headless": c.Headless = true; break;
+                case "--verbose": c.Verbose = true; break;
                 case "--frames":
                     if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out c.Frames) || c.Frames <= 0)
                         return Fail(out error, "--frames expects a positive whole number of frames");

@@ -20,9 +20,10 @@ public abstract partial class Host : IDisposable
     {
         Options = options ?? new HostOptions();
         IsHeadless = headless;
-        DataDir = Options.DataDir ?? PreferencesStore.DefaultDataDir();
+        DataDir = Options.DataDir ?? PreferencesStore.DefaultDataDir(Options.DataFolderName
+            ?? throw new ArgumentException("a host needs a data folder or the name of one", nameof(options)));
         Directory.CreateDirectory(DataDir);
-        Log = new Log(Path.Combine(DataDir, "log.txt"), Options.EchoLog);
+        Log = new Log(Path.Combine(DataDir, "log.txt"), Options.EchoLog) { EchoInfo = Options.VerboseLog };
         Time = new GameTime();
         Input = new Input();
         Rng = new Rng(Options.Seed);

@@ -3,8 +3,8 @@ using System.Text;
 namespace Rollimo.Engine;
 
 /// <summary>
-/// The development log of one host: every line goes to the console (unless muted, as tests do)
-/// and to "log.txt" in the data folder. Warnings are written exactly as the caller gives them,
+/// The development log of one host: every line goes to "log.txt" in the data folder; warnings and
+/// errors also go to the console (unless muted, as tests do), and the other lines only when asked for. Warnings are written exactly as the caller gives them,
 /// because some of them are part of the game's observable behaviour.
 /// </summary>
 public sealed class Log : IDisposable
@@ -30,6 +30,9 @@ public sealed class Log : IDisposable
     }
 
     public bool EchoToConsole { get; set; }
+
+    /// <summary>Echo information lines too, not only warnings and errors (the game's --verbose).</summary>
+    public bool EchoInfo { get; set; }
 
     /// <summary>How many lines <see cref="Lines"/> keeps; tests read the log back through it.</summary>
     public int KeepLast { get; set; } = 2000;
@@ -59,7 +62,7 @@ public sealed class Log : IDisposable
         {
             _recent.Add(line);
             if (_recent.Count > KeepLast) _recent.RemoveRange(0, _recent.Count - KeepLast);
-            if (EchoToConsole)
+            if (EchoToConsole && (prefix.Length > 0 || EchoInfo))
             {
                 if (prefix.Length == 0) Console.WriteLine(line); else Console.Error.WriteLine(line);
             }

@@ -11,7 +11,6 @@ namespace Rollimo.Engine.Hosting;
 /// </summary>
 public sealed partial class GameHost : Host
 {
-    public const string WindowTitle = "Rollimo - Rolling Ball";
 
     private RenderSystem _renderer;
     private bool _windowOpen;
@@ -37,7 +36,7 @@ public sealed partial class GameHost : Host
         if (Quality.VSyncCount > 0) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(Options.ScreenWidth, Options.ScreenHeight, WindowTitle);
+        Raylib.InitWindow(Options.ScreenWidth, Options.ScreenHeight, Options.WindowTitle ?? "");
         // Escape pauses the game; only closing the window quits.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(Quality.TargetFrameRate);

@@ -18,7 +18,7 @@ public sealed class KeyboardCamera : Behaviour
     private LevelController _level;
     private Vector2 _lastMouse;
 
-    public override void Start() => _level = Find("LevelManager")?.GetComponent<LevelController>();
+    public override void Start() => _level = this.LevelController();
 
     public override void LateUpdate()
     {

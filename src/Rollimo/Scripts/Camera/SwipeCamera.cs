@@ -34,17 +34,17 @@ public sealed class SwipeCamera : Behaviour
 
     public override void Start()
     {
-        cameraParent ??= Find("Camera parent");
+        cameraParent ??= Find(ObjectNames.CameraParent);
         if (cameraParent != null)
         {
             xAngle = cameraParent.Transform.LocalEulerAngles.Y;
             yAngle = 0f;
             cameraParent.Transform.LocalRotation = EulerMath.FromEuler(0f, xAngle, 0f);
         }
-        levelController = Find("LevelManager");
-        levelScript = levelController?.GetComponent<LevelController>();
-        ball = Find("Ball");
-        ballScript = ball?.GetComponent<BallController>();
+        levelScript = this.LevelController();
+        levelController = levelScript?.SceneObject;
+        ballScript = this.Ball();
+        ball = ballScript?.SceneObject;
     }
 
     public override void LateUpdate()

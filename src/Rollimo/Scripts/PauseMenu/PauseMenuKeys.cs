@@ -22,7 +22,7 @@ public sealed class PauseMenuKeys : Behaviour
     {
         _menu = GetComponent<PauseMenuController>();
         _panel = GetComponent<PanelGroup>();
-        _hud = Find("PlayerUI")?.GetComponent<PlayerUI>();
+        _hud = this.PlayerUI();
     }
 
     public override void Update()

@@ -19,7 +19,7 @@ public abstract class TutoTrigger : Behaviour
 
     public override void Start()
     {
-        tutoController ??= Find("PlayerUI")?.Transform.Find("Tuto Canvas")?.SceneObject;
+        tutoController ??= Find(ObjectNames.PlayerUI)?.Transform.Find("Tuto Canvas")?.SceneObject;
         tutoScript = tutoController?.GetComponent<Tutorial_script>();
     }
 

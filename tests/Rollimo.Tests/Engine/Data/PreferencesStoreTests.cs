@@ -191,6 +191,6 @@ public class PreferencesStoreTests
     public void The_default_data_folder_follows_the_platform_rules(string home, string xdg, string appData, bool windows, string expected)
     {
         var environment = new Dictionary<string, string> { ["HOME"] = home, ["XDG_DATA_HOME"] = xdg, ["APPDATA"] = appData };
-        Assert.Equal(expected, PreferencesStore.DefaultDataDir(name => environment.GetValueOrDefault(name), windows));
+        Assert.Equal(expected, PreferencesStore.DefaultDataDir("Rollimo", name => environment.GetValueOrDefault(name), windows));
     }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Jitter2.LinearMath;
 
-namespace Rollimo.Engine.Rendering;
+namespace Rollimo.Engine;
 
 /// <summary>
 /// Every conversion between our System.Numerics types and the two native libraries' types.

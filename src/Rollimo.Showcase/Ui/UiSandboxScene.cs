@@ -3,7 +3,7 @@ using Rollimo.Engine;
 using Rollimo.Engine.Animation;
 using Rollimo.Engine.UI;
 
-namespace Rollimo.Content.Scenes;
+namespace Rollimo.Showcase;
 
 /// <summary>
 /// A showcase of the interface widgets in the game's colours: rounded panels with shadows, buttons
@@ -12,6 +12,10 @@ namespace Rollimo.Content.Scenes;
 /// </summary>
 internal static partial class UiSandboxScene
 {
+    public const string Name = "ui-sandbox";
+
+    public static void Register(Host host) => host.Scenes.Register(Name, Build);
+
     private static readonly Color Ink = Color.FromBytes(75, 58, 140);
     private static readonly Color Cream = Color.FromBytes(255, 251, 243);
     private static readonly Color Coral = Color.FromBytes(255, 111, 97);

@@ -1,10 +1,9 @@
 using System.Numerics;
 using Jitter2.LinearMath;
 using Rollimo.Engine;
-using Rollimo.Engine.Rendering;
 using Xunit;
 
-namespace Rollimo.Tests.Engine.Rendering;
+namespace Rollimo.Tests.Engine;
 
 public class ConversionsTests
 {

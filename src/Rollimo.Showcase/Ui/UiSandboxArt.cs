@@ -2,7 +2,7 @@ using System.Numerics;
 using Rollimo.Engine;
 using Rollimo.Engine.UI;
 
-namespace Rollimo.Content.Scenes;
+namespace Rollimo.Showcase;
 
 /// <summary>Pictures for the interface showcase, painted in code: a few toy icons.</summary>
 internal static class UiSandboxArt

@@ -2,7 +2,7 @@ using System.Numerics;
 using Rollimo.Engine;
 using Rollimo.Engine.Physics;
 
-namespace Rollimo.Content.Scenes;
+namespace Rollimo.Showcase;
 
 /// <summary>Slides its plank to and fro along X, like a toy shuttle, carrying what rests on it.</summary>
 internal sealed class SandboxMovingPlank : Behaviour

@@ -5,7 +5,7 @@ using Rollimo.Engine.Audio;
 using Rollimo.Engine.Physics;
 using Rollimo.Engine.Rendering;
 
-namespace Rollimo.Content.Scenes;
+namespace Rollimo.Showcase;
 
 /// <summary>
 /// A small play table for trying the engine: toy blocks and planks on a wooden floor, a ball to

@@ -3,7 +3,7 @@ using Rollimo.Engine;
 using Rollimo.Engine.Animation;
 using Rollimo.Engine.UI;
 
-namespace Rollimo.Content.Scenes;
+namespace Rollimo.Showcase;
 
 internal static partial class UiSandboxScene
 {

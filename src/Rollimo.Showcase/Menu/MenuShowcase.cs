@@ -1,7 +1,7 @@
 using System.Collections;
 using Rollimo.Engine;
 
-namespace Rollimo;
+namespace Rollimo.Showcase;
 
 /// <summary>
 /// Opens the menu straight on one page, for pictures of it: the host option "menu-page" names it
@@ -11,13 +11,31 @@ public sealed class MenuShowcase : Behaviour
 {
     public const string Option = "menu-page";
 
+    /// <summary>Menu pages that can be opened directly for a picture of them, as "MainMenu/" + page.</summary>
+    public static readonly string[] Pages = { "sessions", "levels", "buy", "lollipop", "settings", "gift", "rate" };
+
+    public static void RegisterPages(Host host)
+    {
+        foreach (string page in Pages)
+        {
+            string shown = page;
+            host.Scenes.Register(MainMenuScene.Name + "/" + page, h =>
+            {
+                h.Options.Extra[Option] = shown;
+                MainMenuScene.Build(h);
+                // Beside the menu controller, and awake before it starts, so the menu opens on the page.
+                h.Find(ObjectNames.MenuController).AddComponent<MenuShowcase>();
+            });
+        }
+    }
+
     private string _page;
 
     public override void Awake()
     {
         _page = Host.Options.Extra.TryGetValue(Option, out string page) ? page : null;
         if (string.IsNullOrEmpty(_page)) return;
-        GameManager game = Find("GameManager")?.GetComponent<GameManager>();
+        GameManager game = this.GameManager();
         if (game == null) return;
         game.firstTime = false;
         if (_page == "sessions") game.menuPage = "sessions";

@@ -2,7 +2,7 @@ using System.Numerics;
 using Rollimo.Engine;
 using Rollimo.Engine.UI;
 
-namespace Rollimo;
+namespace Rollimo.Showcase;
 
 /// <summary>
 /// Two showcase scenes for looking at the reward screens by eye ("screenshot autopromo-sandbox"):
@@ -14,6 +14,12 @@ public sealed class AdManagerSandbox : Behaviour
     public const string TestAdScene = "ads-test-sandbox";
 
     public bool testAd;
+
+    public static void Register(Host host)
+    {
+        host.Scenes.Register(AutopromoScene, h => Build(h, testAd: false));
+        host.Scenes.Register(TestAdScene, h => Build(h, testAd: true));
+    }
 
     public static void Build(Host host, bool testAd)
     {
@@ -37,7 +43,7 @@ public sealed class AdManagerSandbox : Behaviour
 
     public override void Update()
     {
-        var ads = Find("AdManager")?.GetComponent<AdManager>();
+        var ads = this.AdManager();
         if (ads == null || _startAt == -2f) return;
         if (testAd && !ads.adLoaded) return;
         if (_startAt < 0f) _startAt = Time.UnscaledTime + 0.2f;

@@ -3,7 +3,7 @@ using Rollimo.Engine;
 using Rollimo.Engine.Audio;
 using Rollimo.Engine.Physics;
 
-namespace Rollimo.Content.Scenes;
+namespace Rollimo.Showcase;
 
 /// <summary>
 /// The sandbox's ball: the arrow keys (or WASD) push it, physics rolls it, and it clacks when it

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rollimo.Engine;
 
-namespace Rollimo.Content.Scenes;
+namespace Rollimo.Showcase;
 
 /// <summary>Turns every ball of the skins preview about its vertical axis while an arrow key is held.</summary>
 internal sealed class SkinsPreviewTurn : Behaviour

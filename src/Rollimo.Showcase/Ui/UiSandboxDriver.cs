@@ -3,7 +3,7 @@ using Rollimo.Engine;
 using Rollimo.Engine.Animation;
 using Rollimo.Engine.UI;
 
-namespace Rollimo.Content.Scenes;
+namespace Rollimo.Showcase;
 
 /// <summary>Runs the showcase: the pop-up pops in, leaves when closed and comes back; buttons count their taps.</summary>
 internal sealed class UiSandboxDriver : Behaviour

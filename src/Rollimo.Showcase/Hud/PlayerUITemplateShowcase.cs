@@ -3,7 +3,7 @@ using Rollimo.Content.Levels;
 using Rollimo.Content.Levels.Kit;
 using Rollimo.Engine;
 
-namespace Rollimo.Content.Templates;
+namespace Rollimo.Showcase;
 
 /// <summary>
 /// The first level opened straight on one of its panels, for pictures of it: "1-1/hud", "1-1/pause",
@@ -43,7 +43,7 @@ public sealed class PlayerUITemplateShowcase : IContent
         private IEnumerator Open()
         {
             yield return Wait.RealSeconds(0.2f);
-            var level = Find("LevelManager")?.GetComponent<LevelController>();
+            var level = this.LevelController();
             if (level == null) yield break;
             // The tutorial's first window would cover the panel.
             level.TutoCanvas?.SetActive(false);

@@ -2,7 +2,7 @@ using System.Numerics;
 using Rollimo.Engine;
 using Rollimo.Engine.Physics;
 
-namespace Rollimo.Content.Scenes;
+namespace Rollimo.Showcase;
 
 /// <summary>Looks at the ball from behind and above, following it softly.</summary>
 internal sealed class SandboxFollowCamera : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rollimo.Engine;
 
-namespace Rollimo.Content.Scenes;
+namespace Rollimo.Showcase;
 
 /// <summary>Turns and bobs a pick-up so it catches the eye.</summary>
 internal sealed class SandboxSpin : Behaviour

@@ -3,7 +3,7 @@ using Rollimo.Content.Art;
 using Rollimo.Engine;
 using Rollimo.Engine.Rendering;
 
-namespace Rollimo.Content.Scenes;
+namespace Rollimo.Showcase;
 
 /// <summary>
 /// "skins-preview": every ball skin on a wooden table, one column per decor in shop order, each

@@ -2,7 +2,7 @@ using Rollimo.Engine;
 using Rollimo.Engine.Physics;
 using Rollimo.Engine.Rendering;
 
-namespace Rollimo.Content.Scenes;
+namespace Rollimo.Showcase;
 
 /// <summary>Bursts its confetti when the ball rolls into the ring.</summary>
 internal sealed class SandboxTrigger : Behaviour
