@@ -32,12 +32,13 @@ namespace Rollimo.Content.Levels.Kit;
 /// <see cref="KitObject"/> to place anything by template (<c>.Template(path)</c>) or by component
 /// with its fields (<c>.With&lt;KillerSolo&gt;(new { loopDuration = 4f })</c>, or
 /// <c>.With("grueController", new { ... })</c> by name); "@Group/Child" in a field names another
-/// object of the level.</item>
+/// object of the level; <c>.Set&lt;T&gt;(fields)</c> sets fields of a component the template already
+/// carries.</item>
 /// <item><b>Decor</b>: <c>k.Room(floorY, centre, size)</c> for floor, rug, walls, furniture and
 /// scattered toy blocks; with <c>DeadlyFloor</c> (the default) a killer "Sol" lies over the floor.
 /// <c>k.Environment</c> holds gravity, sky and fog.</item>
-/// <item><b>The intro flight</b>, <c>k.Intro.Point(x, y, z, lookX, lookY, lookZ)</c>, ending
-/// behind the start.</item>
+/// <item><b>The intro flight</b>, five <c>k.Intro.Point(x, y, z, lookX, lookY, lookZ)</c>: flown
+/// first to second, third to fourth, fifth down to the ball, so the fifth stands behind the start.</item>
 /// <item><b>Autopilot hints</b>, <c>k.Autopilot</c>, only where it needs them: a way to go by or
 /// a wait at a moving part, after a given checkpoint.</item>
 /// </list>
