@@ -11,6 +11,8 @@ internal sealed class CommandLine
         Commands:
           (none)                    play the game in a window
           screenshot SCENE FILE     open SCENE in a window, draw it for a moment, save a PNG to FILE
+          screenshot --overview LEVEL FILE
+                                    the whole level from above, checkpoints and pick-ups marked
           bench [SCENE]             timed headless and rendered runs of SCENE
           validate [LEVEL]          check every level, or the one named
           autoplay LEVEL            let the autopilot play LEVEL headless
@@ -51,6 +53,7 @@ internal sealed class CommandLine
     public int Warmup = -1;
     public bool HeadlessOnly;
     public bool Check;
+    public bool Overview;
     public bool Help;
 
     private static readonly string[] Commands = { "screenshot", "bench", "validate", "autoplay" };
@@ -93,6 +96,7 @@ internal sealed class CommandLine
                     break;
                 case "--headless-only": c.HeadlessOnly = true; break;
                 case "--check": c.Check = true; break;
+                case "--overview": c.Overview = true; break;
                 case "--seed":
                     if (!int.TryParse(Value(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out c.Seed))
                         return Fail(out error, "--seed expects a whole number");
@@ -135,6 +139,7 @@ internal sealed class CommandLine
         if (c.Command == "autoplay" && c.Arguments.Count != 1) return Fail(out error, "autoplay expects LEVEL");
         if (c.Command == "bench" && c.Arguments.Count > 1) return Fail(out error, "bench expects at most one SCENE");
         if (c.Command == "validate" && c.Arguments.Count > 1) return Fail(out error, "validate expects at most one LEVEL");
+        if (c.Overview && c.Command != "screenshot") return Fail(out error, "--overview goes with screenshot");
         if (c.Frames > 0 && !c.Headless && c.Command == "play") return Fail(out error, "--frames goes with --headless");
         if ((c.Warmup >= 0 || c.HeadlessOnly || c.Check) && c.Command != "bench")
             return Fail(out error, "--warmup, --headless-only and --check go with bench");

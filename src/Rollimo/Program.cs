@@ -44,7 +44,7 @@ internal static class Program
         {
             return cmd.Command switch
             {
-                "screenshot" => Screenshot(options, cmd.Arguments[0], cmd.Arguments[1]),
+                "screenshot" => Screenshot(options, cmd.Arguments[0], cmd.Arguments[1], cmd.Overview),
                 "play" when cmd.Headless => RunHeadless(options, cmd),
                 "play" => Play(options, cmd.Scene, cmd.Msaa >= 0),
                 _ => GameCommands.Run(cmd, options),
@@ -78,9 +78,19 @@ internal static class Program
         return host.ErrorCount == 0 ? 0 : 1;
     }
 
-    private static int Screenshot(HostOptions options, string scene, string file)
+    private static int Screenshot(HostOptions options, string scene, string file, bool overview)
     {
         using var host = RollimoGame.CreateWindowed(options);
+        if (overview)
+        {
+            var level = Content.Levels.Kit.ShippedLevels.Find(scene);
+            if (level == null)
+            {
+                Console.Error.WriteLine($"rollimo: --overview draws a level; '{scene}' is none of {string.Join(", ", Content.Levels.Kit.ShippedLevels.All.Select(l => l.Name))}");
+                return 2;
+            }
+            scene = Content.Levels.Kit.LevelOverview.Register(host, level);
+        }
         if (!CheckScene(host, ref scene)) return 2;
         host.Scenes.Load(scene);
         // Long enough for the scene to build, settle and run its opening animations.

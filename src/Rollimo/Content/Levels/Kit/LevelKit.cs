@@ -101,6 +101,9 @@ public sealed class LevelKit
     /// <summary>The room, its floor's top at <paramref name="floorY"/>, centred at (x, z) of <paramref name="centre"/>.</summary>
     public RoomDecor Room(float floorY, Vector2 centre, Vector2 size) => _room = new RoomDecor(floorY, centre, size);
 
+    /// <summary>Every checkpoint placed so far, by name, where it stands.</summary>
+    public IReadOnlyList<(string name, Vector3 at)> CheckpointSpots => _checkpoints.Children.Select(c => (c.Name, c.Position)).ToList();
+
     /// <summary>The scene file the level loader builds.</summary>
     public JsonObject ToJson()
     {
