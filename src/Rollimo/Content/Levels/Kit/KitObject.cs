@@ -68,6 +68,13 @@ public sealed class KitObject
         return this;
     }
 
+    /// <summary>Paints the object's mesh with another material ("Materials/Paint/Mint").</summary>
+    public KitObject Material(string material)
+    {
+        _node["material"] = material;
+        return this;
+    }
+
     public KitObject SolidBox(Vector3 size, float friction = 0.6f, float bounciness = 0f) =>
         Collider(new { type = "box", center = new[] { 0, 0, 0 }, size = KitJson.Vec(size), friction, bounciness });
 

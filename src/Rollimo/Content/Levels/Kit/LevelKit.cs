@@ -17,7 +17,8 @@ namespace Rollimo.Content.Levels.Kit;
 /// <c>Plank(a, b)</c> (railed main route; a ramp when a and b stand at different heights),
 /// <c>SidePlank(a, b)</c> (narrow, no rails, for side routes), <c>Bridge(a, b, gap)</c>,
 /// <c>Stairs(a, b, steps)</c>, <c>Carried(a, b)</c> (joined by a moving part, nothing built).
-/// Pillars stand under every node down to the room's floor; railed plates get brick ends on
+/// Pillars stand under every node down to the room's floor (<c>piece.PillarsEvery(units)</c> adds
+/// more under long spans); railed plates get brick ends on
 /// their open sides. A spot on the track is <c>piece.At(along, side)</c>, units from the first
 /// node's middle, side positive to the right of the way the piece runs; <c>node.At(dx, dz)</c>
 /// on a plate.</item>
@@ -79,6 +80,7 @@ public sealed class LevelKit
     public KitObject Checkpoint(string name, TrackSpot spot)
     {
         if (!LevelValidator.IsRouteName(name)) throw new ArgumentException($"a checkpoint is named \"R-N\" (route and index), not \"{name}\"", nameof(name));
+        if (_checkpoints.Find(name) != null) throw new ArgumentException($"the level already has a checkpoint \"{name}\"", nameof(name));
         var template = name.StartsWith("0-", StringComparison.Ordinal) ? LevelGatesTemplate.Main : LevelGatesTemplate.Side;
         return _checkpoints.Add(new KitObject(name).Template(template).At(spot));
     }
