@@ -1,3 +1,4 @@
+using System.Numerics;
 using Rollimo.Content.Levels;
 using Rollimo.Content.Levels.Kit;
 using Rollimo.Engine;
@@ -27,7 +28,7 @@ public class KitPlacementTests
     {
         var k = new LevelKit("placed");
         var toys = k.Group("Toys");
-        toys.Child("Spinner").Template("test/Probe").At(1, 0, -2).Set<LevelFileProbe>(new { speed = 3f, target = "@Toys/Marker" });
+        toys.Child("Spinner").Template("test/Probe").At(1, 0, -2).Set<LevelFileProbe>(new { speed = 3f, axis = new Vector3(0, 1, 0.5f), target = "@Toys/Marker" });
         toys.Child("Marker").At(0, 1, 0);
         toys.Child("Wrong").Template("test/Probe").Set("BallController", new { move = true });
 
@@ -43,6 +44,7 @@ public class KitPlacementTests
 
         var probe = t.Host.Find("Toys").Transform.Find("Spinner/Inner").SceneObject.GetComponent<LevelFileProbe>();
         Assert.Equal(3f, probe.speedSeenInAwake);
+        Assert.Equal(new Vector3(0, 1, 0.5f), probe.axis);
         Assert.Equal("Marker", probe.target.SceneObject.Name);
         var problem = Assert.Single(problems);
         Assert.Equal("Toys/Wrong", problem.ObjectPath);
