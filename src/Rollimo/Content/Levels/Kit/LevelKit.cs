@@ -18,10 +18,10 @@ namespace Rollimo.Content.Levels.Kit;
 /// <c>SidePlank(a, b)</c> (narrow, no rails, for side routes), <c>Bridge(a, b, gap)</c>,
 /// <c>Stairs(a, b, steps)</c>, <c>Carried(a, b)</c> (joined by a moving part, nothing built).
 /// Pillars stand under every node down to the room's floor (<c>piece.PillarsEvery(units)</c> adds
-/// more under long spans); railed plates get brick ends on
-/// their open sides. A spot on the track is <c>piece.At(along, side)</c>, units from the first
-/// node's middle, side positive to the right of the way the piece runs; <c>node.At(dx, dz)</c>
-/// on a plate.</item>
+/// more under long spans); railed plates get brick ends on their open sides;
+/// <c>piece.With&lt;T&gt;()</c> puts a component on the plank itself. A spot on the track is
+/// <c>piece.At(along, side)</c>, units from the first node's middle, side positive to the right of
+/// the way the piece runs; <c>node.At(dx, dz)</c> on a plate.</item>
 /// <item><b>Checkpoints</b>: <c>k.Start(spot)</c> (the ball starts there too), <c>k.Checkpoint("0-1", spot)</c>
 /// for the main route, "1-1"… for side routes, <c>k.Finish(spot)</c> (with its finish line);
 /// <c>k.DangerSign(route, spot)</c> marks a side route's entrance.</item>
@@ -35,8 +35,9 @@ namespace Rollimo.Content.Levels.Kit;
 /// <c>.With("grueController", new { ... })</c> by name); "@Group/Child" in a field names another
 /// object of the level; <c>.Set&lt;T&gt;(fields)</c> sets fields of a component the template already
 /// carries.</item>
-/// <item><b>Decor</b>: <c>k.Room(floorY, centre, size)</c> for floor, rug, walls, furniture and
-/// scattered toy blocks; with <c>DeadlyFloor</c> (the default) a killer "Sol" lies over the floor.
+/// <item><b>Decor</b>: <c>k.Room(floorY, centre, size)</c> for floor, rug, walls and their paints,
+/// furniture and scattered toy blocks (<c>room.Floor</c> takes components and another material);
+/// with <c>DeadlyFloor</c> (the default) a killer "Sol" lies over the floor.
 /// <c>k.Environment</c> holds gravity, sky and fog.</item>
 /// <item><b>The intro flight</b>, five <c>k.Intro.Point(x, y, z, lookX, lookY, lookZ)</c>: flown
 /// first to second, third to fourth, fifth down to the ball, so the fifth stands behind the start.</item>
