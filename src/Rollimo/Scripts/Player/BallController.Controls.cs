@@ -13,7 +13,6 @@ public partial class BallController
     private readonly List<SceneObject> _hits = new();
     private readonly bool[] _keyHeld = new bool[4];
     private int _lastTouchFrame = -1;
-    private Vector3 _heading;
 
     private static readonly Key[][] DirectionKeys =
     {
