@@ -50,9 +50,15 @@ public class GamepadSteeringTests
         f.Host.RunFor(0.5f);
         float turned = rig.EulerAngles.Y;
         Assert.InRange(turned, 20f, 90f);
-        // The shoulders turn the other way at the same rate as Q and E.
+        // The shoulders turn the other way, speeding up as Q and E do.
         Pad(f, Vector2.Zero, buttons: GamepadButton.LeftShoulder);
         f.Host.RunFor(0.5f);
-        Assert.InRange(EulerMath.Signed(rig.EulerAngles.Y), -5f, 5f);
+        Assert.InRange(turned - EulerMath.Signed(rig.EulerAngles.Y), 25f, 40f);
+
+        var ball = f.Host.Find("Ball").Transform;
+        var at = ball.Position;
+        Pad(f, new Vector2(0f, -1f));
+        f.Host.RunFor(0.5f);
+        Assert.True(Vector3.Distance(at, ball.Position) > 0.1f);
     }
 }

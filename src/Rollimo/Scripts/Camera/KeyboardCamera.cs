@@ -10,8 +10,14 @@ namespace Rollimo;
 /// </summary>
 public sealed class KeyboardCamera : Behaviour
 {
-    /// <summary>Degrees per second while Q or E is held.</summary>
-    public float keySpeed = 120f;
+    /// <summary>
+    /// Degrees per second while Q or E is held: a tap nudges the view by a few degrees for aiming,
+    /// a longer hold speeds up to a quarter turn in about a second for corners.
+    /// </summary>
+    public float keySpeedStart = 35f;
+    public float keySpeed = 110f;
+    /// <summary>Seconds of holding to go from the start speed to the full one.</summary>
+    public float keyRampTime = 0.6f;
     /// <summary>Degrees per screen width of right-button drag, like a swipe.</summary>
     public float dragHeadingPerScreen = 240f;
     public float dragPitchPerScreen = -180f;
@@ -20,6 +26,7 @@ public sealed class KeyboardCamera : Behaviour
 
     private LevelController _level;
     private Vector2 _lastMouse;
+    private float _keyHeldFor;
 
     public override void Start() => _level = Find("LevelManager")?.GetComponent<LevelController>();
 
@@ -33,10 +40,22 @@ public sealed class KeyboardCamera : Behaviour
         bool right = Input.GetKey(Key.E) || Input.GetGamepadButton(GamepadButton.RightShoulder);
         bool left = Input.GetKey(Key.Q) || Input.GetGamepadButton(GamepadButton.LeftShoulder);
         var stick = Input.RightStick;
-        float turn = right == left ? stick.X : right ? 1f : -1f;
+        float turn;
+        if (right != left)
+        {
+            _keyHeldFor += Time.UnscaledDeltaTime;
+            float ramp = Math.Clamp(_keyHeldFor / keyRampTime, 0f, 1f);
+            turn = (right ? 1f : -1f) * (keySpeedStart + (keySpeed - keySpeedStart) * ramp);
+        }
+        else
+        {
+            _keyHeldFor = 0f;
+            // The stick's lean sets the speed itself, so it needs no ramp.
+            turn = stick.X * keySpeed;
+        }
         if (turn != 0f)
         {
-            heading += turn * keySpeed * Time.UnscaledDeltaTime;
+            heading += turn * Time.UnscaledDeltaTime;
             changed = true;
         }
         if (stick.Y != 0f)
