@@ -48,10 +48,17 @@ public sealed partial class GameHost
         for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
             if (code > 0 && code < _pressedThisPoll.Length) _pressedThisPoll[code] = true;
 
+        // Alt+Enter belongs to the window (full screen), not to the panel that Enter would confirm.
+        // A tool may send the whole chord inside one poll, so an Alt pressed in it counts as held.
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)
+            || _pressedThisPoll[(int)KeyboardKey.LeftAlt] || _pressedThisPoll[(int)KeyboardKey.RightAlt];
+        if (_pressedThisPoll[(int)KeyboardKey.F11] || (alt && (_pressedThisPoll[(int)KeyboardKey.Enter] || _pressedThisPoll[(int)KeyboardKey.KpEnter])))
+            ToggleFullScreen();
         foreach (var (raylibKey, key) in KeyMap)
         {
             bool down = Raylib.IsKeyDown(raylibKey);
             bool tapped = _pressedThisPoll[(int)raylibKey];
+            if (alt && key == Key.Enter && !Input.GetKey(key)) continue;
             if (down && !Input.GetKey(key)) Input.Press(key);
             else if (!down && Input.GetKey(key)) Input.Release(key);
             else if (!down && tapped)

@@ -83,9 +83,7 @@ public sealed partial class GameHost : Host
     protected override void PollInput()
     {
         if (!_windowOpen) return;
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) ||
-            (Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
-            ToggleFullScreen();
+        PollKeys();
         Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
         bool focused = Raylib.IsWindowFocused();
@@ -95,7 +93,6 @@ public sealed partial class GameHost : Host
             NotifyFocus(focused);
         }
 
-        PollKeys();
         var mouse = Raylib.GetMousePosition();
         if (_buttonEvents != null) PollPointerFromEvents(mouse);
         else PollPointerFromState(mouse);
