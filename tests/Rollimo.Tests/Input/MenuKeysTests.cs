@@ -36,6 +36,29 @@ public class MenuKeysTests
     }
 
     [Fact]
+    public void The_reset_confirmation_ignores_enter_and_escape_closes_it_before_the_settings()
+    {
+        using var kit = new MenuKit();
+        kit.OpenMenu();
+        kit.Host.Click("Canvas/MainMenu/Menu/SettingsButton");
+        var services = kit.Menu.panelGPGS.GetComponent<GPGSButtons>();
+        services.ShowReinit();
+        kit.Host.Step(1);
+        string before = kit.Host.Prefs.GetString("PlayerDatas", "No datas");
+
+        PressKey(kit, Key.Enter);
+        Assert.True(ServicesPanels.IsShown(services.PanelReinit));
+        Assert.Equal(before, kit.Host.Prefs.GetString("PlayerDatas", "No datas"));
+
+        PressKey(kit, Key.Escape);
+        Assert.False(ServicesPanels.IsShown(services.PanelReinit));
+        Assert.True(MenuKit.Shown(kit.Menu.CanvasSettings));
+        PressKey(kit, Key.Escape);
+        kit.Host.RunFor(1f);
+        Assert.False(MenuKit.Shown(kit.Menu.CanvasSettings));
+    }
+
+    [Fact]
     public void A_gamepad_plugged_in_on_the_menu_starts_with_a_and_steps_back_with_b()
     {
         using var kit = new MenuKit();

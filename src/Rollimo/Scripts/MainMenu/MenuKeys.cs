@@ -10,8 +10,13 @@ namespace Rollimo;
 public sealed class MenuKeys : Behaviour
 {
     private MenuController _menu;
+    private GPGSButtons _services;
 
-    public override void Start() => _menu = GetComponent<MenuController>();
+    public override void Start()
+    {
+        _menu = GetComponent<MenuController>();
+        _services = _menu?.panelGPGS?.GetComponent<GPGSButtons>();
+    }
 
     public override void Update()
     {
@@ -22,7 +27,9 @@ public sealed class MenuKeys : Behaviour
 
     private bool Escape()
     {
-        if (IsShown(_menu.CanvasSettings)) _menu.CloseSettings();
+        // The reset confirmation sits over the settings: it goes first.
+        if (_services != null && ServicesPanels.IsShown(_services.PanelReinit)) _services.CancelReinit();
+        else if (IsShown(_menu.CanvasSettings)) _menu.CloseSettings();
         else if (IsShown(_menu.CanvasBuy)) _menu.CancelBuyLollipop();
         else if (IsShown(_menu.CanvasUnlockLevel)) _menu.CancelBuyUnlock();
         else if (IsShown(_menu.CanvasThrowDay)) _menu.closeThrowDay();
@@ -32,9 +39,11 @@ public sealed class MenuKeys : Behaviour
         return true;
     }
 
-    // The rating dialog's main button opens the store page in a browser: only a click does that.
+    // The rating dialog's main button opens the store page in a browser, and the reset
+    // confirmation's wipes the progress: only a click does those.
     private bool Enter()
     {
+        if (_services != null && ServicesPanels.IsShown(_services.PanelReinit)) return false;
         if (IsShown(_menu.CanvasSettings)) _menu.CloseSettings();
         else if (IsShown(_menu.CanvasThrowDay)) _menu.closeThrowDay();
         else if (IsShown(_menu.CanvasBuy)) _menu.BuyLollipop();
