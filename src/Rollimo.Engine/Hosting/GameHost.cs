@@ -22,6 +22,7 @@ public sealed partial class GameHost : Host
     private bool _leftWasDown;
     private WindowMouseButtons _buttonEvents;
     private int _pollsUpWhileFingerDown;
+    private bool _fingerWasDown;
 
     public GameHost(HostOptions options) : base(options, headless: false) { }
 
@@ -105,11 +106,12 @@ public sealed partial class GameHost : Host
     // The buttons came as events already (queued on the input); only the pointer's motion is read here.
     private void PollPointerFromEvents(Vector2 mouse)
     {
-        if (mouse != _lastMouse)
-        {
-            Input.MouseMoveTo(mouse);
-            if (Input.IsFingerDown(0)) Input.TouchMove(0, mouse);
-        }
+        if (mouse != _lastMouse) Input.MouseMoveTo(mouse);
+        // A press lands where it happened; a finger just down also catches up with any motion
+        // that came after the press inside the same poll.
+        bool fingerDown = Input.IsFingerDown(0);
+        if (fingerDown && (mouse != _lastMouse || !_fingerWasDown)) Input.TouchMove(0, mouse);
+        _fingerWasDown = fingerDown;
         // A release the window never reported (the button let go outside a grabbed window) must
         // not leave the finger down for good: after a few polls that disagree, lift it.
         bool stuck = Input.IsFingerDown(0) && !Raylib.IsMouseButtonDown(MouseButton.Left) && !Input.HasQueuedButtonEdges;
