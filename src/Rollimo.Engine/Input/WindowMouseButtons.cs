@@ -46,11 +46,9 @@ internal sealed unsafe class WindowMouseButtons : IDisposable
         }
     }
 
-    public bool Installed => _installed;
-
     public static WindowMouseButtons TryInstall(Input input, Log log)
     {
-        if (!OperatingSystem.IsLinux() || RuntimeInformation.ProcessArchitecture != Architecture.X64 && RuntimeInformation.ProcessArchitecture != Architecture.Arm64)
+        if (!OperatingSystem.IsLinux() || RuntimeInformation.ProcessArchitecture != Architecture.X64)
             return NotAvailable(log, "no event source on this platform");
         IntPtr window = (IntPtr)Raylib.GetWindowHandle();
         if (window == IntPtr.Zero) return NotAvailable(log, "no window");
@@ -63,6 +61,9 @@ internal sealed unsafe class WindowMouseButtons : IDisposable
         if (symbols == null || symbols[0] == 0 || symbols[1] == 0 || symbols[2] == 0)
             return NotAvailable(log, "raylib's library has no symbol table");
         long bias = (long)exported - (long)symbols[0];
+        // A library is loaded at a whole number of pages from its table's addresses; anything else
+        // means the table read is not the library that runs, and its addresses must not be called.
+        if (bias % 4096 != 0) return NotAvailable(log, "raylib's symbol table does not match the loaded library");
         var hook = new WindowMouseButtons(input, window, (IntPtr)((long)symbols[1] + bias), (IntPtr)((long)symbols[2] + bias), log);
         if (!hook._installed) return null;
         log.Info("Mouse buttons: every press and release comes from the window's events");

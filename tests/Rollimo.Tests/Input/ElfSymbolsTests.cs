@@ -19,8 +19,10 @@ public class ElfSymbolsTests
         Assert.NotNull(found);
         Assert.All(found[..3], address => Assert.NotEqual(0UL, address));
         Assert.Equal(0UL, found[3]);
-        // The exported function sits where the table says, relative to the others.
-        Assert.True(NativeLibrary.TryGetExport(library, "GetWindowHandle", out _));
+        // The table describes the library actually loaded: the loaded function sits at its table
+        // address plus a whole number of pages.
+        Assert.True(NativeLibrary.TryGetExport(library, "GetWindowHandle", out var loaded));
+        Assert.Equal(0L, ((long)loaded - (long)found[0]) % 4096);
     }
 
     [Fact]
