@@ -40,6 +40,18 @@ internal static class Program
         options.Extra["ads"] = cmd.Ads;
         if (cmd.Msaa >= 0) options.Msaa = cmd.Msaa;
 
+        bool windowed = cmd.Command == "screenshot" || (cmd.Command == "play" && !cmd.Headless);
+        if (windowed && !HasDisplay(out string why))
+        {
+            Console.Error.WriteLine("rollimo: cannot open a window: " + why);
+            return 1;
+        }
+        if (cmd.Command == "screenshot" && !CanWrite(cmd.Arguments[1], out string notWritable))
+        {
+            Console.Error.WriteLine($"rollimo: cannot write the screenshot '{cmd.Arguments[1]}': {notWritable}");
+            return 1;
+        }
+
         try
         {
             return cmd.Command switch
@@ -59,23 +71,80 @@ internal static class Program
 
     private static int Play(HostOptions options, string scene, bool msaaGiven)
     {
-        using var host = RollimoGame.CreateWindowed(options);
-        if (!msaaGiven) UseSavedMultisampling(host);
-        if (!CheckScene(host, ref scene)) return 2;
-        host.Scenes.Load(scene);
-        host.Run();
-        return 0;
+        var host = RollimoGame.CreateWindowed(options);
+        try
+        {
+            if (!msaaGiven) UseSavedMultisampling(host);
+            if (!CheckScene(host, ref scene)) return 2;
+            host.Scenes.Load(scene);
+            host.Run();
+        }
+        finally { host.Dispose(); }
+        return SavedAtExit(host) ? 0 : 1;
     }
 
     private static int RunHeadless(HostOptions options, CommandLine cmd)
     {
-        using var host = RollimoGame.CreateHeadless(options);
-        string scene = cmd.Scene;
-        if (!CheckScene(host, ref scene)) return 2;
-        host.LoadScene(scene);
-        host.Step(cmd.Frames > 0 ? cmd.Frames : 120);
-        Console.WriteLine($"ran {host.Time.FrameCount} frames of '{host.ActiveSceneName}' headless, {host.ErrorCount} errors");
-        return host.ErrorCount == 0 ? 0 : 1;
+        var host = RollimoGame.CreateHeadless(options);
+        int errors;
+        try
+        {
+            string scene = cmd.Scene;
+            if (!CheckScene(host, ref scene)) return 2;
+            host.LoadScene(scene);
+            host.Step(cmd.Frames > 0 ? cmd.Frames : 120);
+            errors = host.ErrorCount;
+            string unsaved = host.Prefs.HasUnsavedChanges ? ", progress not saved" : "";
+            Console.WriteLine($"ran {host.Time.FrameCount} frames of '{host.ActiveSceneName}' headless, {errors} errors{unsaved}");
+        }
+        finally { host.Dispose(); }
+        return SavedAtExit(host) && errors == 0 ? 0 : 1;
+    }
+
+    /// <summary>
+    /// After the host has closed (and tried its last save): true when the progress is on disk,
+    /// else one line saying where the last progress went, if anywhere.
+    /// </summary>
+    internal static bool SavedAtExit(Engine.Host host)
+    {
+        var prefs = host.Prefs;
+        if (!prefs.HasUnsavedChanges) return true;
+        Console.Error.WriteLine(prefs.UnsavedCopyPath != null
+            ? $"rollimo: the progress could not be saved to '{prefs.FilePath}'; it is kept in '{prefs.UnsavedCopyPath}'"
+            : $"rollimo: the progress could not be saved to '{prefs.FilePath}' and is lost");
+        return false;
+    }
+
+    /// <summary>A window needs a desktop session; without one the native window library crashes the process.</summary>
+    private static bool HasDisplay(out string why)
+    {
+        why = null;
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return true;
+        why = "no desktop session (neither DISPLAY nor WAYLAND_DISPLAY is set); try --headless";
+        return false;
+    }
+
+    /// <summary>Tries the file's folder and the file itself before a window opens for it.</summary>
+    private static bool CanWrite(string file, out string reason)
+    {
+        reason = null;
+        try
+        {
+            string full = Path.GetFullPath(file);
+            string dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            bool existed = File.Exists(full);
+            using (new FileStream(full, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite)) { }
+            if (!existed) File.Delete(full);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            reason = e.Message;
+            return false;
+        }
     }
 
     private static int Screenshot(HostOptions options, string scene, string file)
