@@ -40,15 +40,15 @@ internal static class Program
         options.Extra["ads"] = cmd.Ads;
         if (cmd.Msaa >= 0) options.Msaa = cmd.Msaa;
 
+        if (cmd.Command == "screenshot" && !CanWrite(cmd.Arguments[1], out string notWritable))
+        {
+            Console.Error.WriteLine($"rollimo: cannot write the screenshot '{cmd.Arguments[1]}': {notWritable}");
+            return 1;
+        }
         bool windowed = cmd.Command == "screenshot" || (cmd.Command == "play" && !cmd.Headless);
         if (windowed && !HasDisplay(out string why))
         {
             Console.Error.WriteLine("rollimo: cannot open a window: " + why);
-            return 1;
-        }
-        if (cmd.Command == "screenshot" && !CanWrite(cmd.Arguments[1], out string notWritable))
-        {
-            Console.Error.WriteLine($"rollimo: cannot write the screenshot '{cmd.Arguments[1]}': {notWritable}");
             return 1;
         }
 
