@@ -66,6 +66,9 @@ public sealed partial class PreferencesStore : IDisposable
         }
     }
 
+    /// <summary>Every key held, in no particular order.</summary>
+    public IReadOnlyList<string> Keys { get { lock (_gate) return _values.Keys.ToArray(); } }
+
     public bool HasKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
