@@ -36,12 +36,15 @@ public abstract partial class Host : IDisposable
         Sequences = new SequenceRunner(this);
         Scenes = new Scenes(this);
         Templates = new Templates(this);
-        // Held for the whole run: a second game on this folder would write over this one's progress.
-        _folderLock = DataFolderLock.Acquire(DataDir);
-        try { Prefs = new PreferencesStore(DataDir, Log, exclusive: true); }
+        try
+        {
+            // Held for the whole run: a second game on this folder would write over this one's progress.
+            _folderLock = DataFolderLock.Acquire(DataDir);
+            Prefs = new PreferencesStore(DataDir, Log, exclusive: true);
+        }
         catch
         {
-            _folderLock.Dispose();
+            _folderLock?.Dispose();
             Log.Dispose();
             throw;
         }

@@ -70,11 +70,7 @@ public sealed partial class PreferencesStore
             MoveAside(problem);
             return;
         }
-        if (IsReadOnly)
-        {
-            _lastWriteFailed = true;
-            _log?.Warning($"Preferences: {FilePath} is read-only; the game plays without saving.");
-        }
+        if (IsReadOnly) _log?.Warning($"Preferences: {FilePath} is read-only; the game plays without saving.");
     }
 
     private static bool IsReadOnlyFile(string path)
