@@ -5,8 +5,9 @@ using Rollimo.Engine.UI;
 namespace Rollimo;
 
 /// <summary>
-/// The save notice: a soft pill with one line of text in the bottom left corner, above every
-/// other interface, taking no touches so that it never stands in the player's way.
+/// The save notice: a soft pill with one line of text at the bottom of the screen, between the
+/// level's two control panels, above every other interface and taking no touches, so that it
+/// never stands in the player's way.
 /// </summary>
 public static class SaveNoticeTemplate
 {
@@ -27,11 +28,11 @@ public static class SaveNoticeTemplate
         group.blocksRaycasts = false;
 
         var pill = host.CreateObject("Pill", root.Transform);
-        pill.AddComponent<RectTransform>().Set(new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(24f, 24f), new Vector2(760f, 64f));
+        pill.AddComponent<RectTransform>().Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(720f, 60f));
         pill.AddComponent<Picture>(p =>
         {
             p.color = PillColour;
-            p.cornerRadius = 32f;
+            p.cornerRadius = 30f;
             p.raycastTarget = false;
         });
 
