@@ -1,0 +1,72 @@
+using System.Collections;
+using System.Numerics;
+using Rollimo.Engine;
+using Rollimo.Engine.Animation;
+
+namespace Rollimo;
+
+/// <summary>
+/// A toy that hangs something on a line and moves it between two stops given as percentages of
+/// its full drop, pausing at each: the crane's platform, the yoyo's disc. It runs on frame time
+/// after all other per-frame work, with pauses of its own, not on the level clock.
+/// </summary>
+public abstract class HangingToy : Behaviour
+{
+    public const string Aller = "aller";
+    public const string Retour = "retour";
+
+    public bool active = true;
+    public int StartPercent;
+    public float StartPause;
+    public int EndPercent = 100;
+    public float EndPause;
+    public float duration = 3f;
+    public EasingCurve curve = EasingCurve.EaseInOut(0f, 0f, 1f, 1f);
+    public bool wait = true;
+    public float t;
+    public string movement = "";
+    public Vector3 positionStart, positionEnd;
+    public Vector3 scaleStart, scaleEnd;
+    public float YposStart, YposEnd, YscaleStart, YscaleEnd;
+
+    /// <summary>Switches to the other way, waits at this stop, then lets the move begin.</summary>
+    protected IEnumerator PauseIE()
+    {
+        movement = movement == Aller ? Retour : Aller;
+        yield return Wait.Seconds(movement == Aller ? StartPause : EndPause);
+        wait = false;
+        t = 0f;
+    }
+
+    public override void LateUpdate()
+    {
+        if (wait) return;
+        t += Time.DeltaTime;
+        // A move of no length is over at once (and 0/0 must not reach the curve).
+        float w = duration > 0f ? Math.Clamp(curve.Evaluate(t / duration), 0f, 1f) : 1f;
+        bool aller = movement == Aller;
+        Pose(aller, w);
+        if (t < duration) return;
+        t = 0f;
+        Land(aller);
+        wait = true;
+        StartSequence(PauseIE());
+    }
+
+    /// <summary>The pose at weight <paramref name="w"/> of a move out (<paramref name="aller"/>) or back.</summary>
+    protected abstract void Pose(bool aller, float w);
+
+    /// <summary>Exactly on the stop the move has just reached.</summary>
+    protected abstract void Land(bool aller);
+
+    protected static Vector3 Between(Vector3 from, Vector3 to, float w) => from + (to - from) * w;
+
+    /// <summary>A direct child by name, or null with a warning naming it.</summary>
+    protected SceneObject Child(string name)
+    {
+        foreach (var child in Transform)
+            if (child.SceneObject.Name == name) return child.SceneObject;
+        Log.Warning($"{GetType().Name} on '{SceneObject.Name}': no child '{name}'");
+        return null;
+    }
+}
