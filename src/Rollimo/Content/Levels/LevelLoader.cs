@@ -100,7 +100,7 @@ public sealed partial class LevelLoader
         if (node.TryGetProperty("colliders", out var colliders))
             foreach (var c in colliders.EnumerateArray()) AddCollider(o, c, path);
         if (node.TryGetProperty("components", out var components))
-            foreach (var c in components.EnumerateArray()) AddComponent(o, c, path);
+            foreach (var c in components.EnumerateArray()) AddComponent(o, c, path, fromTemplate: template.ValueKind == JsonValueKind.String);
         if (node.TryGetProperty("children", out var children))
             foreach (var c in children.EnumerateArray()) BuildObject(c, o.Transform, path);
 
@@ -109,17 +109,22 @@ public sealed partial class LevelLoader
         return o;
     }
 
-    private void AddComponent(SceneObject o, JsonElement node, string path)
+    /// <summary>
+    /// A component of an object built from a template that already carries one of that type (a
+    /// toy's own mechanism, on it or below it) sets that one's fields instead of adding a second.
+    /// </summary>
+    private void AddComponent(SceneObject o, JsonElement node, string path, bool fromTemplate)
     {
         string typeName = node.TryGetProperty("type", out var t) ? t.GetString() : null;
         var type = _catalog.Find(typeName);
         if (type == null) { Problem(path, $"unknown component '{typeName}'"); return; }
         var fields = node.TryGetProperty("fields", out var f) && f.ValueKind == JsonValueKind.Object ? f : default;
-        AddComponent(o, type, fields, path, null);
+        var own = fromTemplate ? o.GetComponentsInChildren<Behaviour>(includeInactive: true).FirstOrDefault(b => b.GetType() == type) : null;
+        AddComponent(o, type, fields, path, null, own);
     }
 
-    /// <summary>Adds a component with its fields set before it wakes; <paramref name="renames"/> maps file keys to member names.</summary>
-    private Behaviour AddComponent(SceneObject o, Type type, JsonElement fields, string path, IReadOnlyDictionary<string, string> renames)
+    /// <summary>Adds a component (or fills <paramref name="existing"/>) with its fields set before it wakes; <paramref name="renames"/> maps file keys to member names.</summary>
+    private Behaviour AddComponent(SceneObject o, Type type, JsonElement fields, string path, IReadOnlyDictionary<string, string> renames, Behaviour existing = null)
     {
         var values = new List<(MemberInfo member, object value)>();
         var refs = new List<(MemberInfo member, string reference)>();
@@ -139,7 +144,13 @@ public sealed partial class LevelLoader
                 else values.Add((member, value));
             }
         }
-        var added = o.AddComponent(type, c => { foreach (var (m, v) in values) FieldWriter.Set(c, m, v); });
+        Behaviour added;
+        if (existing != null)
+        {
+            foreach (var (m, v) in values) FieldWriter.Set(existing, m, v);
+            added = existing;
+        }
+        else added = o.AddComponent(type, c => { foreach (var (m, v) in values) FieldWriter.Set(c, m, v); });
         foreach (var (member, reference) in refs) _references.Add(new FieldWriter.PendingReference(added, member, reference, path));
         return added;
     }
