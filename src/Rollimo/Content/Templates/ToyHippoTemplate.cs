@@ -55,7 +55,7 @@ internal static class ToyHippoTemplate
         anim.AddState(MouthState, new AnimationClip(MouthState, loop: true)
             .Rotation(Jaw, (0f, new Vector3(Shut, 0, 0)), (0.6f, new Vector3(Open, 0, 0)), (2.4f, new Vector3(Open, 0, 0)),
                       (2.7f, new Vector3(Shut, 0, 0)), (3.4f, new Vector3(Shut, 0, 0))));
-        hippo.AddComponent<Hippo>();
+        hippo.AddComponent<Hippo>(s => s.anim = anim);
         return hippo;
     }
 

@@ -42,7 +42,7 @@ internal static class ToySpinnerTemplate
         var anim = spinner.AddComponent<AnimationController>();
         anim.AddState(SpinState, new AnimationClip(SpinState, loop: true)
             .Curve(Rotor, TrackProperty.LocalRotationY, EasingCurve.Linear(0f, 0f, TurnSeconds, 360f)));
-        spinner.AddComponent<HandSpinner>();
+        spinner.AddComponent<HandSpinner>(s => s.anim = anim);
         return spinner;
     }
 
