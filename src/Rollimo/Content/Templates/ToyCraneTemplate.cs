@@ -42,7 +42,11 @@ internal static class ToyCraneTemplate
         platform.Tag = "trigger";
         Box(platform, new Vector3(PlatformSize, 0.05f, PlatformSize), new Vector3(0f, -0.025f, 0f), friction: 0.8f);
         foreach (float side in new[] { -1f, 1f })
-            Box(platform, new Vector3(0.05f, 0.08f, PlatformSize), new Vector3(side * (PlatformSize / 2f - 0.025f), 0.04f, 0f));
+        {
+            var rail = Empty(h, side < 0 ? "Bord gauche" : "Bord droit", platform.Transform, new Vector3(side * (PlatformSize / 2f - 0.025f), 0f, 0f));
+            rail.Tag = "trigger";
+            Box(rail, new Vector3(0.05f, 0.08f, PlatformSize), new Vector3(0f, 0.04f, 0f));
+        }
 
         var cable = Shared(h, "Meshes/toys/CraneCable", () => Merge("crane cable", (Meshes.Cylinder(0.011f, CableLength, 6), At(new Vector3(0f, -CableLength / 2f, 0f)))));
         var twine = r.Load<Material>(Twine);
