@@ -15,6 +15,20 @@ public sealed class InversePente : Behaviour
     /// <summary>The piece's kind, as its car clips are named ("Virage" gives "Virage--droite").</summary>
     public new string Name = "";
 
+    private string _clipsOf, _droite, _gauche;
+
+    /// <summary>The car's clip for a lane of this piece, named once rather than at every lap.</summary>
+    public string ClipFor(RailSelection lane)
+    {
+        if (_clipsOf != Name)
+        {
+            _clipsOf = Name;
+            _droite = Name + "--droite";
+            _gauche = Name + "--gauche";
+        }
+        return lane == RailSelection.droite ? _droite : _gauche;
+    }
+
     public override void Update()
     {
         if (InverserLaPente == InverserLaPenteControl) return;

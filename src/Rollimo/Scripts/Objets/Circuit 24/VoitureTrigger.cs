@@ -71,7 +71,7 @@ public sealed class VoitureTrigger : Behaviour
         if (railSelected >= nbRails) railSelected = 0;
     }
 
-    public static string ClipName(InversePente piece, RailSelection lane) => (piece?.Name ?? "") + "--" + lane;
+    public static string ClipName(InversePente piece, RailSelection lane) => piece != null ? piece.ClipFor(lane) : "--" + lane;
 
     private static void HangOn(Transform mount, Transform piece, RailSelection lane)
     {

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Rollimo.Engine;
 using Rollimo.Engine.Animation;
@@ -29,18 +28,33 @@ public abstract class HangingToy : Behaviour
     public Vector3 scaleStart, scaleEnd;
     public float YposStart, YposEnd, YscaleStart, YscaleEnd;
 
-    /// <summary>Switches to the other way, waits at this stop, then lets the move begin.</summary>
-    protected IEnumerator PauseIE()
+    private bool _pausing;
+    private float _resumeAt;
+    private int _pausedInFrame;
+
+    /// <summary>
+    /// The pause at a stop: switches to the other way, waits there (game time), then lets the move
+    /// begin. Counted here on the game clock, as a timed wait would be, so that a toy going back
+    /// and forth all level long makes nothing new at each stop.
+    /// </summary>
+    protected void PauseSequence()
     {
         movement = movement == Aller ? Retour : Aller;
-        yield return Wait.Seconds(movement == Aller ? StartPause : EndPause);
-        wait = false;
-        t = 0f;
+        _resumeAt = Time.Time + (movement == Aller ? StartPause : EndPause);
+        _pausedInFrame = Time.FrameCount;
+        _pausing = true;
     }
 
     public override void LateUpdate()
     {
-        if (wait) return;
+        if (wait)
+        {
+            // As a timed wait would: over at the earliest the frame after it began, with the same tolerance.
+            if (!_pausing || Time.FrameCount == _pausedInFrame || Time.Time < _resumeAt - 1e-5f) return;
+            _pausing = false;
+            wait = false;
+            t = 0f;
+        }
         t += Time.DeltaTime;
         // A move of no length is over at once (and 0/0 must not reach the curve).
         float w = duration > 0f ? Math.Clamp(curve.Evaluate(t / duration), 0f, 1f) : 1f;
@@ -50,7 +64,7 @@ public abstract class HangingToy : Behaviour
         t = 0f;
         Land(aller);
         wait = true;
-        StartSequence(PauseIE());
+        PauseSequence();
     }
 
     /// <summary>The pose at weight <paramref name="w"/> of a move out (<paramref name="aller"/>) or back.</summary>

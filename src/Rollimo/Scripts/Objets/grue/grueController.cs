@@ -50,7 +50,7 @@ public sealed class grueController : HangingToy
         baseParent.Transform.LocalPosition = positionStart;
         SetCables(scaleStart);
         t = 0f;
-        if (active) StartSequence(PauseIE());
+        if (active) PauseSequence();
     }
 
     protected override void Pose(bool aller, float w)

@@ -55,7 +55,7 @@ public sealed class yoyoController : HangingToy
     private IEnumerator FirstRunIE()
     {
         yield return Wait.Seconds(offsetTimeStart);
-        yield return PauseIE();
+        PauseSequence();
     }
 
     protected override void Pose(bool aller, float w)
