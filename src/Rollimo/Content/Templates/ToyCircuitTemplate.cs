@@ -65,9 +65,11 @@ internal static class ToyCircuitTemplate
         AddColliders(h, bed, kind);
 
         Empty(h, "Fin", piece.Transform, kind.Centre(1f), Turn(Vector3.UnitY, kind.Yaw(1f)));
-        Empty(h, "Voie droite", piece.Transform, kind.Lane(RailSelection.droite, 0f));
+        // The car runs on the bed's top; the pieces join at its foot, on the ground.
+        var onBed = new Vector3(0f, ToyTrackPiece.BedThickness, 0f);
+        Empty(h, "Voie droite", piece.Transform, kind.Lane(RailSelection.droite, 0f) + onBed);
         Empty(h, "Socle", piece.Transform, Vector3.Zero);
-        Empty(h, "Voie gauche", piece.Transform, kind.Lane(RailSelection.gauche, 0f));
+        Empty(h, "Voie gauche", piece.Transform, kind.Lane(RailSelection.gauche, 0f) + onBed);
         piece.AddComponent<InversePente>(p => p.Name = kind.Name);
         return piece;
     }
@@ -157,11 +159,11 @@ internal static class ToyCircuitTemplate
     private static Vector2[] Rect(float left, float right, float bottom, float top) =>
         new[] { new Vector2(left, bottom), new Vector2(right, bottom), new Vector2(right, top), new Vector2(left, top) };
 
-    // A climb stands on a block down to the ground beneath it.
+    // The bed stands on the ground (its top clear of the floor's); a climb stands on a block down to the ground beneath it.
     private static Mesh BedMesh(ToyTrackPiece kind)
     {
-        float bottom = kind == ToyTrackPiece.Pente ? -ToyTrackPiece.Rise - ToyTrackPiece.BedThickness : -ToyTrackPiece.BedThickness;
-        return Meshes.Extrude(Rect(-ToyTrackPiece.HalfWidth, ToyTrackPiece.HalfWidth, bottom, 0f), CentreLine(kind), uvPerUnit: 1f);
+        float bottom = kind == ToyTrackPiece.Pente ? -ToyTrackPiece.Rise : 0f;
+        return Meshes.Extrude(Rect(-ToyTrackPiece.HalfWidth, ToyTrackPiece.HalfWidth, bottom, ToyTrackPiece.BedThickness), CentreLine(kind), uvPerUnit: 1f);
     }
 
     // The dashed middle line between the two lanes.
@@ -174,7 +176,7 @@ internal static class ToyCircuitTemplate
         {
             float u = (i + 0.5f) / dashes;
             var at = Matrix4x4.CreateRotationX(kind.Pitch(u) * MathF.PI / 180f) * Matrix4x4.CreateRotationY(kind.Yaw(u) * MathF.PI / 180f)
-                     * Matrix4x4.CreateTranslation(kind.Centre(u) + new Vector3(0f, 0.002f, 0f));
+                     * Matrix4x4.CreateTranslation(kind.Centre(u) + new Vector3(0f, ToyTrackPiece.BedThickness + 0.002f, 0f));
             b.Append(dash, at);
         }
         return b.ToMesh("track lines");
@@ -186,7 +188,7 @@ internal static class ToyCircuitTemplate
         foreach (float side in new[] { -1f, 1f })
         {
             float inner = side * (ToyTrackPiece.HalfWidth - 0.03f);
-            b.Append(Meshes.Extrude(Rect(-0.015f, 0.015f, -0.005f, 0.012f), CentreLine(kind, inner)), Matrix4x4.Identity);
+            b.Append(Meshes.Extrude(Rect(-0.015f, 0.015f, ToyTrackPiece.BedThickness - 0.005f, ToyTrackPiece.BedThickness + 0.012f), CentreLine(kind, inner)), Matrix4x4.Identity);
         }
         return b.ToMesh("track edges");
     }
@@ -204,7 +206,7 @@ internal static class ToyCircuitTemplate
             var turn = Quaternion.CreateFromYawPitchRoll(kind.Yaw(um) * MathF.PI / 180f, kind.Pitch(um) * MathF.PI / 180f, 0f);
             var seg = Empty(h, "Sol " + (i + 1), bed.Transform, mid, turn);
             seg.Tag = "Surface";
-            Box(seg, new Vector3(2f * ToyTrackPiece.HalfWidth, ToyTrackPiece.BedThickness, Vector3.Distance(a, c) + 0.03f), new Vector3(0f, -ToyTrackPiece.BedThickness / 2f, 0f));
+            Box(seg, new Vector3(2f * ToyTrackPiece.HalfWidth, ToyTrackPiece.BedThickness, Vector3.Distance(a, c) + 0.03f), new Vector3(0f, ToyTrackPiece.BedThickness / 2f, 0f));
         }
     }
 
