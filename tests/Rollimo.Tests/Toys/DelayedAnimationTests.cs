@@ -52,3 +52,28 @@ public class DelayedAnimationTests
         Assert.True(spinner.anim.Enabled);
     }
 }
+
+public class SpinnerPushTests
+{
+    [Fact]
+    public void The_spinners_arms_sweep_a_ball_out_of_their_way()
+    {
+        using var t = new Rollimo.Tests.TestSupport.TempHost();
+        Rollimo.Engine.Physics.PhysicsBody ball = null;
+        t.LoadScene("spin", h =>
+        {
+            var floor = h.CreateObject("Floor");
+            floor.Transform.Position = new System.Numerics.Vector3(0f, -0.1f, 0f);
+            floor.AddComponent<Rollimo.Engine.Physics.BoxCollider>(b => b.size = new System.Numerics.Vector3(10f, 0.2f, 10f));
+            h.Templates.Instantiate("toys/HandSpinner");
+            var o = h.CreateObject("Ball");
+            o.Transform.Position = new System.Numerics.Vector3(0f, 0.125f, 0.4f);
+            o.AddComponent<Rollimo.Engine.Physics.SphereCollider>(c => c.radius = 0.125f);
+            ball = o.AddComponent<Rollimo.Engine.Physics.PhysicsBody>(b => b.mass = 0.2f);
+        });
+        var start = ball.Transform.Position;
+        t.Host.RunFor(2f);
+        Assert.True(System.Numerics.Vector3.Distance(start, ball.Transform.Position) > 0.2f, $"the ball stayed at {ball.Transform.Position}");
+        Assert.InRange(ball.Transform.Position.Y, 0.1f, 0.16f);   // pushed along the ground, not through the arm
+    }
+}

@@ -47,9 +47,9 @@ internal sealed class ToysShowcase : IContent
 
         Plank(h, "Spinner plank", new Vector3(0.6f, 0.03f, -0.9f), new Vector3(0.8f, 0.06f, 2.4f), wood, 0.8f);
         var first = h.Templates.Instantiate(ToySpinnerTemplate.Path);
-        first.Transform.Position = new Vector3(1.15f, 0.06f, -1.3f);
+        first.Transform.Position = new Vector3(0.95f, 0.06f, -1.5f);
         var second = h.Templates.Instantiate(ToySpinnerTemplate.Path);
-        second.Transform.Position = new Vector3(0.05f, 0.06f, -0.3f);
+        second.Transform.Position = new Vector3(0.25f, 0.06f, -0.4f);
         second.GetComponent<HandSpinner>().waitTime = 0.5f;
         second.GetComponent<HandSpinner>().animationSpeed = -1.4f;
 
