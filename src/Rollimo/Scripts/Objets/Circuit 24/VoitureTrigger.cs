@@ -35,6 +35,9 @@ public sealed class VoitureTrigger : Behaviour
             Log.Warning($"Car '{SceneObject.Name}': " + (anim == null ? "no clip player" : "no rails beside its rig"));
             return;
         }
+        // Every clip of the car is bound to it now, not during its first lap.
+        foreach (var state in anim.States) anim.Play(state.name);
+        anim.Stop();
         nbRails = circuit.Transform.ChildCount;
         railSelected = offsetDepart;
         if (railSelected >= nbRails) railSelected -= nbRails;
