@@ -31,17 +31,18 @@ public sealed class Level_3_1 : LevelDescription
         // The platform stops just past L; the shelf starts just past the platform.
         float bay = -23.5f - ToyCraneTemplate.PlatformSize / 2f - 0.02f;
         t.Node("H", 7, bay - ToyCraneTemplate.PlatformSize / 2f - 0.52f, Shelf);
-        t.Node("E", 7, -31, Shelf); t.Node("F", 0, -31, Shelf); t.Node("G", 0, -39, Shelf);
+        t.Node("E", 7, -31, Shelf); t.Node("F", 0, -31, Shelf); t.Node("G", 0, -39, Shelf); t.Node("J", -7, -39, Shelf);
         t.Node("s1", 12.5f, -9); t.Node("s2", 12.5f, -18);
         t["H"].NoPillar = true;
         var sa = t.Plank("S", "A");
-        var ab = t.Plank("A", "B", width: 0.9f, rails: false);
+        var ab = t.Plank("A", "B", rails: false);
         var bc = t.Plank("B", "C");
         var cl = t.Plank("C", "L");
         t.Carried("L", "H");
         var he = t.Plank("H", "E");
         var ef = t.Plank("E", "F", width: 0.8f, rails: false);
         var fg = t.Plank("F", "G");
+        var gj = t.Plank("G", "J");
         var side1 = t.SidePlank("B", "s1", 0.6f);
         var side2 = t.SidePlank("s1", "s2", 0.6f);
         var side3 = t.SidePlank("s2", "C", 0.6f);
@@ -49,14 +50,17 @@ public sealed class Level_3_1 : LevelDescription
         // ---- checkpoints ----
         k.Start(sa.At(0.5f));
         k.Checkpoint("0-1", sa.At(3f));
-        k.Checkpoint("0-2", ab.At(6f));
+        // Past the first gear, before the yoyos: a miss in the alley does not cost the gear again.
+        k.Checkpoint("0-2", ab.At(0.9f));
+        k.Checkpoint("0-3", ab.At(6f));
         k.Checkpoint("1-1", side1.At(1.8f));
         k.Checkpoint("1-2", side2.At(4.5f));
         k.Checkpoint("1-3", side3.At(3.5f));
-        k.Checkpoint("0-3", cl.At(1.2f));
-        k.Checkpoint("0-4", he.At(2.2f));
-        k.Checkpoint("0-5", ef.At(5.5f));
-        k.Finish(fg.At(7f));
+        k.Checkpoint("0-4", cl.At(1.2f));
+        k.Checkpoint("0-5", he.At(2.2f));
+        k.Checkpoint("0-6", ef.At(5.5f));
+        k.Checkpoint("0-7", fg.At(6.5f));
+        k.Finish(gj.At(6f));
         k.DangerSign(1, side1.At(0.9f, 0.4f));
         k.DangerSign(1, side3.At(4.6f, -0.4f));
 
@@ -69,6 +73,8 @@ public sealed class Level_3_1 : LevelDescription
         Yoyo(moving, "Yoyo 1", ab.At(2.4f), 0f);
         Yoyo(moving, "Yoyo 2", ab.At(4.4f), (YoyoUp + YoyoMove + YoyoDown + YoyoMove) / 2f);
         Yoyo(moving, "Yoyo 3", ef.At(3.5f), 1.2f);
+        Yoyo(moving, "Yoyo 4", gj.At(2f), 0.4f);
+        Mechanisms.PaddleGear(moving, "Engrenage 5", gj.At(4.2f), period: 7f, offset: 0.5f, paint: "Red", floorY: FloorY);
         var craneAt = new Vector3(7f, -grueController.FullDrop, bay);
         Crane(k, moving, craneAt);
 
@@ -84,11 +90,12 @@ public sealed class Level_3_1 : LevelDescription
         p.Candy(t["L"].At());
         // One floats at the top of the crane's lift.
         p.Candy(new TrackSpot(null, null, new Vector3(craneAt.X, Shelf, craneAt.Z), 0f));
-        p.Along(he, 8, 0.6f, 6.4f);
+        p.Along(he, 7, 0.6f, 6.4f);
         p.Candy(t["E"].At());
         p.Along(ef, 5, 0.5f, 2.5f).Along(ef, 4, 4.3f, 6.4f);
         p.Candy(t["F"].At());
-        p.Along(fg, 5, 0.7f, 2.9f).Along(fg, 5, 4.1f, 6.5f);
+        p.Along(fg, 5, 0.7f, 2.9f).Candy(fg.At(4.6f));
+        p.Candy(t["G"].At()).Along(gj, 2, 0.6f, 1.3f).Along(gj, 2, 2.8f, 3.6f);
 
         // ---- coins, a few over the drop beside the narrow planks; lives ----
         foreach (var spot in new[] { sa.At(1.5f), ab.At(5.3f), bc.At(2f), side2.At(2f), side2.At(5.5f), cl.At(3f), he.At(4f), ef.At(1.5f), fg.At(5f) })
@@ -98,11 +105,12 @@ public sealed class Level_3_1 : LevelDescription
 
         // ---- the autopilot watches the yoyos and the crane, as a player learns to ----
         k.Autopilot
-            .WaitForToy("0-1", ab.At(1.6f), "Moving/Yoyo 1", atFirstStop: true, left: 1.2f)
-            .WaitForToy("0-1", ab.At(3.6f), "Moving/Yoyo 2", atFirstStop: true, left: 1.2f)
-            .WaitForToy("0-3", t["L"].At(0, 0.1f), "Moving/Grue", atFirstStop: false, left: 1.4f)
-            .WaitForToy("0-3", new TrackSpot(null, null, craneAt with { Y = 0f }, 0f), "Moving/Grue", atFirstStop: true, left: 0.3f)
-            .WaitForToy("0-4", ef.At(2.7f), "Moving/Yoyo 3", atFirstStop: true, left: 1.2f);
+            .WaitForToy("0-2", ab.At(1.6f), "Moving/Yoyo 1", atFirstStop: true, left: 1.2f)
+            .WaitForToy("0-2", ab.At(3.6f), "Moving/Yoyo 2", atFirstStop: true, left: 1.2f)
+            .WaitForToy("0-4", t["L"].At(0, 0.1f), "Moving/Grue", atFirstStop: false, left: 1.4f)
+            .WaitForToy("0-4", new TrackSpot(null, null, craneAt with { Y = 0f }, 0f), "Moving/Grue", atFirstStop: true, left: 0.3f)
+            .WaitForToy("0-5", ef.At(2.7f), "Moving/Yoyo 3", atFirstStop: true, left: 1.2f)
+            .WaitForToy("0-7", gj.At(1.2f), "Moving/Yoyo 4", atFirstStop: true, left: 1.2f);
 
         Workshop(k);
 
@@ -153,8 +161,8 @@ public sealed class Level_3_1 : LevelDescription
             room.Furniture($"Drawer knob {i + 1}", new Vector3(13.25f, FloorY + 0.6f, -8.5f - i * 3.2f), new Vector3(0.1f, 0.2f, 0.5f), "Cream");
         }
         // The shelf the crane lifts to, on its brackets.
-        room.Furniture("Shelf board", new Vector3(3.5f, Shelf - 0.6f, -35f), new Vector3(11f, 0.2f, 10f), "Cream");
-        foreach (var (x, z) in new[] { (-1.5f, -31f), (8.5f, -31f), (-1.5f, -39f), (8.5f, -39f) })
+        room.Furniture("Shelf board", new Vector3(1f, Shelf - 0.6f, -35f), new Vector3(17f, 0.2f, 10f), "Cream");
+        foreach (var (x, z) in new[] { (-7f, -30.5f), (8.5f, -30.5f), (-7f, -39.5f), (8.5f, -39.5f) })
             room.Furniture($"Shelf post {x:0} {z:0}", new Vector3(x, (FloorY + Shelf - 0.7f) / 2f, z), new Vector3(0.3f, Shelf - 0.7f - FloorY, 0.3f), "Blue");
 
         // Big gears turning on the back wall, meshed by pairs, and tools on the floor.
