@@ -18,7 +18,7 @@ public sealed class Level_3_2 : LevelDescription
     // Swinging weights: a rest at each end, a quick swing across.
     private const float SwingRest = 1f, SwingTime = 1.3f;
     // The sliding plank rests in its gap, slides out, rests out, slides back.
-    private const float SlideRest = 2.6f, SlideTime = 0.7f, SlideCycle = 2f * (SlideRest + SlideTime);
+    private const float SlideRest = 3f, SlideTime = 0.7f, SlideCycle = 2f * (SlideRest + SlideTime);
     // The swing span lies across its gap, turns away a quarter, waits, turns back.
     private const float SpanRest = 3.6f, SpanTime = 1.2f, SpanCycle = 2f * (SpanRest + SpanTime);
     // The drop plank: in place, down, waiting down, up again.
@@ -29,7 +29,8 @@ public sealed class Level_3_2 : LevelDescription
         // ---- the track: the main span S … G, the rope walk B → s1 → s2 → C ----
         var t = k.Track;
         t.Node("S", 0, 0, size: 2f); t.Node("A", 0, -10); t.Node("B", 0, -20); t.Node("C", 0, -29);
-        t.Node("D", 8, -29); t.Node("E", 8, -39); t.Node("F", 0, -39); t.Node("G", 0, -46, size: 2f);
+        t.Node("D", 8, -29); t.Node("E", 8, -39); t.Node("F", 0, -39); t.Node("G", 0, -46);
+        t.Node("H", -8, -46); t.Node("I", -8, -52, size: 2f);
         t.Node("s1", -6, -20); t.Node("s2", -6, -29);
         var sa = t.Plank("S", "A");
         var ab = t.Bridge("A", "B", gap: 1.2f);
@@ -38,13 +39,16 @@ public sealed class Level_3_2 : LevelDescription
         var de = t.Plank("D", "E", width: 0.8f, rails: false);
         var ef = t.Bridge("E", "F", gap: 1.4f);
         var fg = t.Plank("F", "G");
+        var gh = t.Plank("G", "H", width: 0.8f, rails: false);
+        var hi = t.Plank("H", "I");
         var side1 = t.SidePlank("B", "s1", 0.55f);
         var side2 = t.SidePlank("s1", "s2", 0.55f);
         var side3 = t.SidePlank("s2", "C", 0.55f);
 
         // ---- checkpoints ----
         k.Start(sa.At(0.3f));
-        k.Checkpoint("0-1", sa.At(3f));
+        // Past the first weight: a fall in the first gap does not cost the weight again.
+        k.Checkpoint("0-1", sa.At(7.8f));
         k.Checkpoint("0-2", ab.At(8f));
         k.Checkpoint("1-1", side1.At(2.5f));
         k.Checkpoint("1-2", side2.At(2.4f));
@@ -52,7 +56,8 @@ public sealed class Level_3_2 : LevelDescription
         k.Checkpoint("0-3", cd.At(1.5f));
         k.Checkpoint("0-4", de.At(1.6f));
         k.Checkpoint("0-5", ef.At(1.6f));
-        k.Finish(fg.At(5.5f));
+        k.Checkpoint("0-6", fg.At(4f));
+        k.Finish(hi.At(4.5f));
         k.DangerSign(1, side1.At(0.9f, -0.4f));
         k.DangerSign(1, side3.At(4.6f, 0.4f));
 
@@ -63,13 +68,16 @@ public sealed class Level_3_2 : LevelDescription
         Mechanisms.Pendulum(moving, "Balancier 3", bc.At(6f), SwingRest, SwingTime, offset: (SwingRest + SwingTime) / 2f, floorY: FloorY);
         Mechanisms.Pendulum(moving, "Balancier 4", side2.At(4.5f), SwingRest, SwingTime, offset: 0.6f, floorY: FloorY, paint: "Purple");
         Mechanisms.Pendulum(moving, "Balancier 5", de.At(5f), SwingRest, SwingTime, offset: 0.3f, floorY: FloorY, paint: "Green");
+        // The last span over the river: two weights one after the other, out of step.
+        Mechanisms.Pendulum(moving, "Balancier 6", gh.At(2.6f), SwingRest, SwingTime, offset: 0.8f, floorY: FloorY, paint: "Orange");
+        Mechanisms.Pendulum(moving, "Balancier 7", gh.At(5.4f), SwingRest, SwingTime, offset: 0.8f + (SwingRest + SwingTime) / 2f, floorY: FloorY, paint: "Purple");
         SlidingPlank(moving, ab);
         SwingSpan(moving, cd);
         DropPlank(moving, ef);
 
         // ---- candies: 100; the rope walk holds the third lollipop ----
         var p = k.Pickups;
-        p.Along(sa, 6, 1.1f, 4.3f).Along(sa, 5, 6.1f, 9f);
+        p.Along(sa, 6, 1.1f, 4.3f).Along(sa, 4, 6.1f, 7.4f).Candy(sa.At(8.6f));
         p.Candy(t["A"].At());
         p.Along(ab, 6, 0.7f, 3.7f).Along(ab, 5, 6.1f, 9.3f);
         p.Candy(t["B"].At());
@@ -78,16 +86,17 @@ public sealed class Level_3_2 : LevelDescription
         p.Candy(t["C"].At());
         p.Along(cd, 3, 0.6f, 2.3f).Along(cd, 3, 5.6f, 7.4f);
         p.Candy(t["D"].At());
-        p.Along(de, 7, 0.6f, 4.3f).Along(de, 7, 5.7f, 9.4f);
+        p.Along(de, 5, 0.6f, 4.3f).Along(de, 4, 5.7f, 9.4f);
         p.Candy(t["E"].At());
         p.Along(ef, 4, 0.6f, 2.5f).Along(ef, 4, 5.3f, 7.4f);
         p.Candy(t["F"].At());
-        p.Along(fg, 8, 0.6f, 5f);
+        p.Along(fg, 3, 0.6f, 3.2f).Along(fg, 2, 4.8f, 6f);
+        p.Candy(t["G"].At()).Along(gh, 2, 0.6f, 1.8f).Along(gh, 2, 3.6f, 4.5f).Candy(t["H"].At()).Along(hi, 2, 0.8f, 3.8f);
 
         // ---- coins, four over the river beside the ropes; lives ----
-        foreach (var spot in new[] { sa.At(2f), ab.At(2.5f), bc.At(5.5f), side2.At(6.5f), cd.At(6.8f), de.At(3f), ef.At(6f), fg.At(3f) })
+        foreach (var spot in new[] { sa.At(2f), ab.At(2.5f), bc.At(5.5f), side2.At(6.5f), cd.At(6.8f), de.At(3f), ef.At(6f), fg.At(3f), gh.At(4f), hi.At(2f) })
             p.Coin(spot);
-        p.Coin(side1.At(4f, -0.6f)).Coin(side3.At(2f, 0.6f)).Coin(de.At(8f, 0.65f)).Coin(bc.At(2f, -0.75f));
+        p.Coin(side1.At(4f, -0.6f)).Coin(side3.At(2f, 0.6f)).Coin(de.At(8f, 0.65f)).Coin(bc.At(2f, -0.75f)).Coin(gh.At(6.5f, 0.65f));
         p.Life(side2.At(3.2f)).Life(de.At(7f, 0.2f));
 
         // ---- the autopilot waits for each gap to close, as a player learns to ----
@@ -96,7 +105,7 @@ public sealed class Level_3_2 : LevelDescription
             .WaitAt("0-3", cd.At(cd.GapAt - cd.GapLength / 2f - 0.85f), SpanCycle, 0.05f, 0.6f)
             .WaitAt("0-5", ef.At(ef.GapAt - ef.GapLength / 2f - 0.85f), DropCycle, 0.05f, 0.6f);
 
-        River(k, new[] { sa, bc, de, fg }, new[] { side1, side2, side3 });
+        River(k, new[] { sa, bc, de, fg, gh }, new[] { side1, side2, side3 });
 
         // ---- the opening flight, ending behind the ball ----
         k.Intro.Point(-10, 6, 6, 0, -2, -14).Point(12, 8, -10, 2, 0, -26).Point(16, 4, -34, 6, 0, -32)
