@@ -26,12 +26,14 @@ public static class ScreenAudit
     {
         var faults = new List<string>();
         var drawn = Visible(host);
+        var screen = new UiRect(0, 0, host.Screen.Width, host.Screen.Height);
         for (int i = 0; i < drawn.Count; i++)
         {
             var a = drawn[i];
             if (a.Element is TextLabel label && label.Overflows)
                 faults.Add($"text does not fit its box: {PathOf(a.Element)} \"{Short(label.text)}\"");
-            if (a.Rect.XMin < -Slack || a.Rect.YMin < -Slack || a.Rect.XMax > host.Screen.Width + Slack || a.Rect.YMax > host.Screen.Height + Slack)
+            bool backdrop = a.Element is Picture && Holds(a.Rect, screen);
+            if (!backdrop && (a.Rect.XMin < -Slack || a.Rect.YMin < -Slack || a.Rect.XMax > host.Screen.Width + Slack || a.Rect.YMax > host.Screen.Height + Slack))
                 faults.Add($"reaches off the screen: {PathOf(a.Element)} {a.Rect}");
             for (int j = i + 1; j < drawn.Count; j++)
             {

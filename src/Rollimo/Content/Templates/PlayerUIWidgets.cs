@@ -102,7 +102,9 @@ internal static class PlayerUIWidgets
         dim.GetComponent<RectTransform>().Stretch();
         var top = Rect(host, "PanelTop", dim.Transform, Top, new Vector2(0f, -70f), new Vector2(900f, 110f));
         var card = Picture(host, "Panel", dim.Transform, Centre, new Vector2(0f, -20f), size, Card, 48f, shadow: true, raycast: true);
-        Label(host, "Title", card.Transform, Top, new Vector2(0f, -80f), new Vector2(size.X - 80f, 120f), title, 64f, titleColour, outline: true, outlineColor: Color.White, textId: titleId);
+        var heading = Label(host, "Title", card.Transform, Top, new Vector2(0f, -75f), new Vector2(size.X - 80f, 100f), title, 64f, titleColour, outline: true, outlineColor: Color.White, textId: titleId);
+        // Long questions in some languages take two lines: they shrink rather than run into the text under them.
+        heading.GetComponent<TextLabel>().shrinkToFit = true;
         _ = top;
         return dim;
     }
