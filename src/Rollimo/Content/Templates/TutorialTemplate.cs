@@ -103,10 +103,12 @@ public sealed class TutorialTemplate : IContent
     /// <summary>The steering keys, arrows and W A S D, each an inverted T of keycaps; Q and E turn the camera.</summary>
     private static void MoveKeys(Host host, Transform window)
     {
+        // Key names read the same in every language: they are not translated.
+        var keys = UiFactory.Stretch("Keys", window).Transform;
         var arrows = new[] { HudArt.ArrowUp, HudArt.ArrowLeft, HudArt.ArrowDown, HudArt.ArrowRight };
-        KeyCluster(host, window, "Arrow keys", new Vector2(-390, -300), arrows, null);
-        KeyCluster(host, window, "WASD keys", new Vector2(-160, -300), null, new[] { "W", "A", "S", "D" });
-        var turn = UiFactory.Rect("Turn keys", window, UiFactory.TopCenter, new Vector2(260, -300), new Vector2(400, 140));
+        KeyCluster(host, keys, "Arrow keys", new Vector2(-390, -300), arrows, null);
+        KeyCluster(host, keys, "WASD keys", new Vector2(-160, -300), null, new[] { "W", "A", "S", "D" });
+        var turn = UiFactory.Rect("Turn keys", keys, UiFactory.TopCenter, new Vector2(260, -300), new Vector2(400, 140));
         Keycap(host, turn.Transform, "Q", new Vector2(-70, 0), "Q", null);
         Keycap(host, turn.Transform, "E", new Vector2(70, 0), "E", null);
         Hint(host, turn.Transform, "Left", new Vector2(-160, 0), HudArt.ArrowLeft);
