@@ -93,7 +93,10 @@ public static partial class MainMenuScene
         SceneObject parentPerso = host.CreateObject("parentPerso", anchor.Transform);
 
         SceneObject ball = host.CreateObject("Ball");
-        ball.Transform.Position = new Vector3(-0.95f, 0.33f, 2.25f);
+        // Resting on the table in the bottom corner, under the services' column and left of the
+        // scroll bar, at 16:9 and 4:3 alike.
+        ball.Transform.Position = new Vector3(-0.9f, 0.14f, 1.89f);
+        ball.Transform.LocalScale = new Vector3(0.9f);
         ball.AddComponent<MeshRenderer>(mr => { mr.Mesh = Meshes.Sphere(0.12f, 32, 20); mr.SharedMaterial = new Material(Color.White) { Name = "0" }; });
         ball.AddComponent<MenuBallSpin>();
 

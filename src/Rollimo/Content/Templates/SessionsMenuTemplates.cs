@@ -63,7 +63,16 @@ public static class SessionsMenuTemplates
         SceneObject padlock = Rect(host, "Cadenas", root.Transform, Middle, new Vector2(0f, 110f), new Vector2(150f, 175f));
         padlock.AddComponent<PanelGroup>();
         Image(padlock, MenuArt.Padlock);
-        Label(Rect(host, "Text", padlock.Transform, Middle, new Vector2(0f, -30f), new Vector2(120f, 70f)), "", 52f, Color.White, true);
+        // The number of lollipops that opens the session, and the lollipop itself beside it.
+        Label(Rect(host, "Text", padlock.Transform, Middle, new Vector2(-18f, -30f), new Vector2(76f, 70f)), "", 52f, Color.White, true,
+            alignment: TextAlignment.MiddleRight);
+        Image(Rect(host, "Lollipop", padlock.Transform, Middle, new Vector2(44f, -30f), new Vector2(40f, 52f)), MenuArt.Lollipop);
+        ClipPlayer shake = padlock.AddComponent<ClipPlayer>();
+        shake.AddClip(new AnimationClip(LockedSessionNudge.Clip)
+            .Rotation("", (0f, Vector3.Zero), (0.08f, new Vector3(0f, 0f, -12f)), (0.18f, new Vector3(0f, 0f, 10f)), (0.28f, new Vector3(0f, 0f, -6f)), (0.38f, Vector3.Zero))
+            .Scale("", (0f, Vector3.One), (0.12f, new Vector3(1.12f)), (0.38f, Vector3.One)));
+        LockedSessionNudge nudge = root.AddComponent<LockedSessionNudge>(n => n.padlock = shake);
+        button.onRefusedClick.AddListener(nudge.Nudge);
 
         SceneObject open = Rect(host, "CadenasOuvert", root.Transform, Middle, new Vector2(0f, 110f), new Vector2(150f, 175f));
         open.AddComponent<PanelGroup>(g => g.alpha = 0f);
