@@ -86,7 +86,7 @@ public sealed class TutorialTemplate : IContent
             Translate(label.Transform, ids[i]);
             for (int k = 0; k <= i; k++)
             {
-                var icon = UiFactory.Picture(UiFactory.Rect("Lollipop", slot.Transform, UiFactory.MiddleRight, new Vector2(-10 - k * 38, 0), new Vector2(36, 36), new Vector2(1f, 0.5f)),
+                var icon = UiFactory.Picture(UiFactory.Rect("Lollipop", slot.Transform, UiFactory.MiddleRight, new Vector2(-8 - k * 40, 0), new Vector2(40, 40), new Vector2(1f, 0.5f)),
                     Color.White, 0f, lollipop);
                 icon.preserveAspect = true;
             }

@@ -68,7 +68,8 @@ public partial class AutopromoController
         // Each caption is gone before the next one comes in: they share the middle of the picture.
         float titleFade = 1f - Smooth((t - 3.0f) / 0.5f);
         p.Text("ROLLIMO", 0.5f, -0.1f + 0.36f * drop, 0.17f, Orange with { W = titleFade }, Ink with { W = titleFade });
-        p.Text("Rolling Ball", 0.5f, 0.4f * drop, 0.07f, White with { W = titleFade }, Ink with { W = titleFade });
+        // The subtitle falls with the title, a line under it all the way.
+        p.Text("Rolling Ball", 0.5f, 0.04f + 0.36f * drop, 0.07f, White with { W = titleFade }, Ink with { W = titleFade });
         p.Ball(-0.1f + 1.2f * Math.Clamp(t / 4f, 0f, 1f), 0.605f, 0.055f, SkinColours[0], t);
 
         // 3.5-8 s: candies on the plank, eaten by a parade of skins.
