@@ -78,7 +78,7 @@ public static partial class MainMenuScene
         SceneObject price = Rect(host, "Price", buyCard.Transform, Middle, new Vector2(-200f, -60f), new Vector2(220f, 76f));
         Card(price, new Color(1f, 0.92f, 0.7f), 38f, shadow: false, raycast: false);
         Image(Rect(host, "Coin", price.Transform, Left, new Vector2(40f, 0f), new Vector2(56f, 56f), Middle), MenuArt.Coin);
-        Label(Rect(host, "Amount", price.Transform, Middle, new Vector2(25f, 0f), new Vector2(140f, 64f)), "500", 46f, Ink);
+        TextLabel priceAmount = Label(Rect(host, "Amount", price.Transform, Middle, new Vector2(25f, 0f), new Vector2(140f, 64f)), "", 46f, Ink);
         SceneObject okLolly = Rect(host, "TextSucetteOk", buyCard.Transform, Middle, new Vector2(175f, -60f), new Vector2(480f, 76f));
         Label(okLolly, Word(host, "ONE LOLLIPOP FOR 500 COINS"), 40f, Ink).shrinkToFit = true;
         SceneObject noLolly = Rect(host, "TextSucetteNon", buyCard.Transform, Middle, new Vector2(175f, -60f), new Vector2(480f, 76f));
@@ -128,6 +128,7 @@ public static partial class MainMenuScene
         wiring.Add(c =>
         {
             c.CanvasBuy = buy;
+            priceAmount.text = c.lollipopPrice.ToString(System.Globalization.CultureInfo.InvariantCulture);
             c.nbCoinsPanel2 = coins2;
             c.TextSucetteOk = okLolly;
             c.TextSucetteNon = noLolly;
