@@ -37,8 +37,7 @@ internal sealed class ToysShowcase : IContent
         Plank(h, "High plank", new Vector3(-3.6f, high - 0.03f, -1.8f), new Vector3(0.8f, 0.06f, 1.6f), wood, 0.8f);
         foreach (float x in new[] { -3.9f, -3.3f })
             Plank(h, "Pillar", new Vector3(x, (high - 0.06f) / 2f, -2.4f), new Vector3(0.1f, high - 0.06f, 0.1f), ToyArt.Paint(r, "Mint"), 1f);
-        // Against a rail: a ball left loose on a deck rolls slowly to its edge anyway.
-        Rider(h, new Vector3(-3.6f + ToyCraneTemplate.PlatformSize / 2f - 0.05f - BallTemplate.Radius - 0.002f, high + BallTemplate.Radius + 0.002f, -0.6f));
+        Rider(h, new Vector3(-3.45f, high + 0.2f, -0.6f));
 
         // The yoyo over a plank, and the spinners sweeping across another.
         Plank(h, "Yoyo plank", new Vector3(-1.3f, 0.03f, -0.7f), new Vector3(0.8f, 0.06f, 2.4f), wood, 0.8f);
