@@ -7,24 +7,24 @@ namespace Rollimo.Tests.Toys;
 
 public class ToysInLevelFilesTests
 {
-    // Each toy by its template, its fields written on the template's own component; a track laid
-    // from parts, one piece reversed, its car on the left lane.
+    // Each toy by its template, its fields set on the template's own component; a track laid from
+    // parts, one piece reversed, its car on the left lane.
     private const string Level = """
     {
       "objects": [
         { "name": "Grue", "template": "toys/Grue", "position": [2, 1.5, 0],
-          "components": [ { "type": "grueController", "fields": { "StartPercent": 10, "EndPercent": 90, "duration": 2.5, "EndPause": 1 } } ] },
+          "set": [ { "type": "grueController", "fields": { "StartPercent": 10, "EndPercent": 90, "duration": 2.5, "EndPause": 1 } } ] },
         { "name": "Yoyo", "template": "toys/Yoyo",
-          "components": [ { "type": "yoyoController", "fields": { "EndPercent": 50, "offsetTimeStart": 0.75 } } ] },
+          "set": [ { "type": "yoyoController", "fields": { "EndPercent": 50, "offsetTimeStart": 0.75 } } ] },
         { "name": "Spinner", "template": "toys/HandSpinner",
-          "components": [ { "type": "HandSpinner", "fields": { "waitTime": 2, "animationSpeed": 1.5 } } ] },
-        { "name": "Hippo", "template": "toys/Hippo", "components": [ { "type": "Hippo", "fields": { "waitTime": 0.5 } } ] },
+          "set": [ { "type": "HandSpinner", "fields": { "waitTime": 2, "animationSpeed": 1.5 } } ] },
+        { "name": "Hippo", "template": "toys/Hippo", "set": [ { "type": "Hippo", "fields": { "waitTime": 0.5 } } ] },
         { "name": "Circuit 24", "children": [
           { "name": "Voiture", "template": "toys/Circuit24/Voiture",
-            "components": [ { "type": "VoitureTrigger", "fields": { "railSelection": "gauche", "offsetDepart": 1, "speed": 1.2 } } ] },
+            "set": [ { "type": "VoitureTrigger", "fields": { "railSelection": "gauche", "offsetDepart": 1, "speed": 1.2 } } ] },
           { "name": "Rails", "components": [ { "type": "Circuit24Trigger" } ], "children": [
             { "name": "A", "template": "toys/Circuit24/Droit" },
-            { "name": "B", "template": "toys/Circuit24/Pente", "components": [ { "type": "InversePente", "fields": { "InverserLaPente": true } } ] },
+            { "name": "B", "template": "toys/Circuit24/Pente", "set": [ { "type": "InversePente", "fields": { "InverserLaPente": true } } ] },
             { "name": "C", "template": "toys/Circuit24/Virage" } ] } ] }
       ]
     }

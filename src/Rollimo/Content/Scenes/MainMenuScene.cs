@@ -47,10 +47,9 @@ public static partial class MainMenuScene
         controller.AddComponent<GPGSAutenticate>();
         controller.GetComponent<MenuController>().reviewManagerScript = controller.GetComponent<ReviewManagerScript>();
         controller.AddComponent<MenuKeys>();
-        controller.AddComponent<MenuShowcase>();
     }
 
-    private static MenuController Menu(Host host) => host.Find("MenuController")?.GetComponent<MenuController>();
+    private static MenuController Menu(Host host) => host.MenuController();
 
     /// <summary>A button handler that reaches the scene's menu controller when tapped.</summary>
     private static Action Call(Host host, Action<MenuController> action) => () =>

@@ -17,7 +17,7 @@ internal static partial class PlayerUITemplate
     {
         var hud = Canvas(host, "Display Canvas", parent, 1);
         var t = hud.Transform;
-        PlayerUI Ui() => host.Find("PlayerUI")?.GetComponent<PlayerUI>();
+        PlayerUI Ui() => host.PlayerUI();
 
         var left = Rect(host, "Panel left", t, BottomLeft, new Vector2(200f, 250f), new Vector2(300f, 400f));
         Arrow(host, "Up", left.Transform, new Vector2(0f, 95f), HudArt.ArrowUp);
