@@ -46,11 +46,38 @@ public sealed class WallKit : IDisposable
     public void WaitForControls() =>
         Assert.True(Host.RunUntil(() => Camera.camStartStep == 3 && Wall.move && Host.Find(Display)?.ActiveSelf == true, 12f), "the controls never came");
 
-    /// <summary>Launches and waits for the win panel.</summary>
-    public void LaunchAndWin(float maxSeconds = 40f)
+    /// <summary>
+    /// Launches, then puts the falling ball straight into slot <paramref name="k"/>'s landing zone
+    /// and waits for the win panel: the landing check and the prize run as in play.
+    /// </summary>
+    public void LandIn(int k)
     {
+        WaitForControls();
         Host.Click(Launch);
-        Assert.True(Host.RunUntil(() => Shown(WinPanel), maxSeconds), "the ball never landed in a slot");
+        var body = Ball.GetComponent<Rollimo.Engine.Physics.PhysicsBody>();
+        body.velocity = System.Numerics.Vector3.Zero;
+        Ball.Transform.Position = new System.Numerics.Vector3((k - 3) * 0.8f, -2.85f, 0f);
+        Assert.True(Host.RunUntil(() => Shown(WinPanel), 5f), "no win after landing in slot " + k);
+    }
+
+    /// <summary>A player record whose five saved gifts are all <paramref name="id"/>, shown as they are (no draw).</summary>
+    public static Action<PlayerDatas> AllGifts(int id, int throws = 1, int coins = 0) => p =>
+    {
+        p.gift1 = p.gift2 = p.gift3 = p.gift4 = p.gift5 = id;
+        p.nbNewGift = 6;
+        p.wall = throws;
+        p.coins = coins;
+    };
+
+    public int[] SlotIds => Enumerable.Range(1, 5).Select(k => Wall.SlotGift(k).id).ToArray();
+
+    public int[] StoredIds
+    {
+        get
+        {
+            var p = Stored;
+            return new[] { p.gift1, p.gift2, p.gift3, p.gift4, p.gift5 };
+        }
     }
 
     public void Dispose() => Temp.Dispose();

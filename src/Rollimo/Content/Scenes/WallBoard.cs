@@ -82,7 +82,7 @@ internal static class WallBoard
         float bandHeight = (Top - DividerTop) / bands.Length;
         for (int i = 0; i < bands.Length; i++)
             Static(host, "Band", parent, Meshes.RoundedBox(new Vector3(2f * HalfWidth - 0.1f, bandHeight - 0.06f, 0.02f), 0.01f, 1),
-                ToyArt.Paint(r, bands[i]), new Vector3(0f, Top - bandHeight * (i + 0.5f), -0.175f), solid: false);
+                BandPaint(r, bands[i]), new Vector3(0f, Top - bandHeight * (i + 0.5f), -0.175f), solid: false);
         foreach (float side in new[] { -1f, 1f })
             Static(host, "Rail", parent, Meshes.RoundedBox(new Vector3(0.2f, height, 0.5f), 0.05f, 2, uvPerUnit: 0.8f), wood,
                 new Vector3(side * (HalfWidth + 0.1f), middle, 0f));
@@ -95,6 +95,16 @@ internal static class WallBoard
         var glass = host.CreateObject("Glass", parent);
         glass.Transform.LocalPosition = new Vector3(0f, middle, 0.2f);
         glass.AddComponent<BoxCollider>(c => c.size = new Vector3(2f * HalfWidth, height, 0.1f));
+    }
+
+    // The board faces the viewer, away from the sun overhead: its bands are painted flat and a little
+    // lighter, so they read as bright as the toys lit from above. One material per paint, so the bands merge.
+    private static Material BandPaint(Resources r, string paint)
+    {
+        string path = "Materials/Wall/Band" + paint;
+        if (!r.Exists(path))
+            r.Register(path, () => new Material(Color.Lerp(ToyArt.Paint(r, paint).Color, Color.White, 0.2f), null, "Band" + paint) { Lit = false });
+        return r.Load<Material>(path);
     }
 
     private static void Pegs(Host host, Transform parent, Resources r)

@@ -54,26 +54,28 @@ internal static partial class WallUITemplate
     private static void BuildWin(Host host, Transform parent)
     {
         var canvas = Canvas(host, "Win Canvas", parent, 22);
-        var panel = Popup(host, "Win_Panel", canvas.Transform, new Vector2(1100f, 560f), "", ToyPalette.Yellow);
+        var panel = Popup(host, "Win_Panel", canvas.Transform, new Vector2(1100f, 500f), "", ToyPalette.Yellow);
         // A light veil: the won skin turns in front of the camera above the card.
         panel.GetComponent<Picture>().color = new Color(0.1f, 0.08f, 0.2f, 0.2f);
         var top = panel.Transform.Find("PanelTop");
         Balance(host, "Panel tirelire", top, new Vector2(-160f, 0f), HudArt.Coin);
         Balance(host, "Panel sucettes", top, new Vector2(160f, 0f), HudArt.Lollipop);
         var card = panel.Transform.Find("Panel");
-        card.SceneObject.GetComponent<RectTransform>().anchoredPosition = new Vector2(0f, -160f);
+        card.SceneObject.GetComponent<RectTransform>().anchoredPosition = new Vector2(0f, -190f);
         var heading = card.Find("Title");
         heading.SceneObject.Name = "titreWin";
         heading.SceneObject.GetComponent<TextLabel>().color = ToyPalette.Orange;
-        Label(host, "descriptionWin", card, Centre, new Vector2(0f, 60f), new Vector2(980f, 140f), "", 38f, Ink);
+        Label(host, "descriptionWin", card, Centre, new Vector2(0f, 40f), new Vector2(980f, 130f), "", 40f, Ink);
 
-        var picto = Picture(host, "PictoWin", panel.Transform, Centre, new Vector2(0f, 250f), new Vector2(250f, 250f), Card, 125f, shadow: true);
+        var picto = Picture(host, "PictoWin", panel.Transform, Centre, new Vector2(0f, 230f), new Vector2(300f, 300f), Card, 150f);
         picto.AddComponent<PanelGroup>();
         var picture = picto.GetComponent<Picture>();
         picture.color = Color.White;
         picture.preserveAspect = true;
-        var badge = Label(host, "TextPictoWin", picto.Transform, Bottom, new Vector2(0f, 40f), new Vector2(240f, 80f), "", 56f, Color.White);
-        badge.GetComponent<TextLabel>().outline = false;
+        // The figure sits at the picture's foot, outlined in white so it reads over any picture.
+        var badge = Label(host, "TextPictoWin", picto.Transform, Bottom, new Vector2(0f, 10f), new Vector2(280f, 90f), "", 72f, Color.White,
+            outline: true, outlineColor: Color.White);
+        badge.GetComponent<TextLabel>().outlineWidth = 5f;
 
         Button(host, "Restart_button", card, Bottom, new Vector2(-360f, 90f), new Vector2(300f, 130f), "new\ngifts", ToyPalette.Green,
             () => Wall(host)?.restartWall(), 38f, 59);

@@ -42,7 +42,8 @@ internal static partial class WallUITemplate
     {
         var text = Canvas(host, "Text Canvas", parent, 1);
         text.GetComponent<PanelGroup>().blocksRaycasts = false;
-        var title = Label(host, "Title", text.Transform, Top, new Vector2(0f, -75f), new Vector2(900f, 120f), "CRAZY WALL", 92f,
+        // In the top right corner, clear of the balances the win panel shows at the top.
+        var title = Label(host, "Title", text.Transform, TopRight, new Vector2(-330f, -75f), new Vector2(600f, 110f), "CRAZY WALL", 80f,
             ToyPalette.Yellow, outline: true, outlineColor: Ink);
         title.GetComponent<TextLabel>().outlineWidth = 6f;
     }
@@ -61,10 +62,11 @@ internal static partial class WallUITemplate
         var throws = Balance(host, "throwsNbPanel", topLeft.Transform, new Vector2(230f, 0f), MenuArt.Throw);
         throws.AddComponent<PanelGroup>();
 
-        var controls = Rect(host, "Panel right", t, Bottom, new Vector2(0f, 130f), new Vector2(900f, 220f));
-        Steer(host, "Left", controls.Transform, new Vector2(-300f, 0f), HudArt.ArrowLeft);
-        Steer(host, "Right", controls.Transform, new Vector2(300f, 0f), HudArt.ArrowRight);
-        var launch = Button(host, "LaunchButton", t, Bottom, new Vector2(0f, 130f), new Vector2(300f, 170f), "", ToyPalette.Green,
+        // The controls sit in the bottom corners, clear of the slots at the wall's foot.
+        var controls = Rect(host, "Panel right", t, BottomRight, new Vector2(-250f, 150f), new Vector2(420f, 220f));
+        Steer(host, "Left", controls.Transform, new Vector2(-105f, 0f), HudArt.ArrowLeft);
+        Steer(host, "Right", controls.Transform, new Vector2(105f, 0f), HudArt.ArrowRight);
+        var launch = Button(host, "LaunchButton", t, BottomLeft, new Vector2(250f, 150f), new Vector2(300f, 180f), "", ToyPalette.Green,
             () => Wall(host)?.launchBall());
         Icon(host, "Icon", launch.Transform, Centre, Vector2.Zero, new Vector2(150f, 150f), WallArt.Folder + "throw");
         Dip(launch);
