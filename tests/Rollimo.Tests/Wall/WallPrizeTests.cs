@@ -130,7 +130,7 @@ public class WallPrizeTests
         kit.Host.Input.Press(Key.Left);
         kit.Host.RunFor(1.5f);
         kit.Host.Input.Release(Key.Left);
-        kit.Host.Step(1);
+        kit.Host.Step(3);
         Assert.True(kit.Ball.Transform.Position.X < x - 0.1f, "the left arrow rolls the ball left");
         Assert.Equal(0.2f, ball.curSpeedLeft, 3);
 
