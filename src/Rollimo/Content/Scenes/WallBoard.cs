@@ -110,6 +110,8 @@ internal static class WallBoard
     private static void Pegs(Host host, Transform parent, Resources r)
     {
         var peg = Meshes.Cylinder(PegRadius, 0.3f, 16);
+        var guide = Meshes.RoundedBox(new Vector3(0.42f, 0.06f, 0.28f), 0.025f, 1, uvPerUnit: 0.8f);
+        var wood = r.Load<Material>(ToyArt.WoodMaterial);
         var cap = Meshes.Sphere(PegRadius * 1.25f, 14, 8);
         string[] paints = { "Red", "Yellow", "Blue", "Green", "Purple", "Orange" };
         for (int row = 0; row < 11; row++)
@@ -117,7 +119,17 @@ internal static class WallBoard
             float y = 2.45f - row * 0.42f;
             bool even = row % 2 == 0;
             int count = even ? 8 : 7;
-            for (int j = 0; j < count; j++)
+            // On those rows a slanted guide at each rail sends a ball of the lane back into the pegs.
+            // None beside a bumper, where it would make a notch a ball could rest in.
+            if (even && !NearObstacle(1.86f, y) && !NearObstacle(-1.86f, y))
+                foreach (float side in new[] { -1f, 1f })
+                {
+                    var g = Static(host, "Guide", parent, guide, wood, new Vector3(side * 1.86f, y + 0.05f, 0f));
+                    g.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, side * 32f * MathF.PI / 180f);
+                }
+            // The outermost pegs of the long rows would leave just a ball's width to the rail, where a
+            // ball could wedge: those rows stop a peg short, leaving a free lane along the frame.
+            for (int j = even ? 1 : 0; j < (even ? count - 1 : count); j++)
             {
                 float x = (even ? -1.75f : -1.5f) + 0.5f * j;
                 if (NearObstacle(x, y)) continue;
@@ -133,7 +145,8 @@ internal static class WallBoard
     // Where the moving parts and bumpers go, the pegs leave room.
     private static readonly Vector2[] Clearings =
     {
-        new(-1.0f, 1.6f), new(1.0f, 1.6f), new(0f, 0.4f), new(-1.3f, -0.55f), new(1.3f, -0.55f), new(0f, -1.35f),
+        new(-1.0f, 1.6f), new(1.0f, 1.6f), new(0f, 0.4f), new(-1.3f, -0.55f), new(1.3f, -0.55f), new(0f, -0.6f),
+        new(-1.55f, 0.15f), new(1.55f, 0.15f),
     };
 
     private static bool NearObstacle(float x, float y)
@@ -157,7 +170,7 @@ internal static class WallBoard
         Sliding(host, parent, paddle, ToyArt.Paint(r, "Pink"), Clearings[4], new Vector2(-0.55f, -0.05f), 1.1f, 0.6f, 0.9f);
 
         var bumper = Meshes.Cylinder(0.13f, 0.3f, 24);
-        foreach (var at in new[] { new Vector2(-1.75f, 0.15f), new Vector2(1.75f, 0.15f), new Vector2(-0.75f, -1.0f), new Vector2(0.75f, -1.0f) })
+        foreach (var at in new[] { Clearings[6], Clearings[7] })
         {
             var o = Static(host, "Bumper", parent, bumper, ToyArt.Paint(r, "Pink"), new Vector3(at, 0f), solid: false);
             o.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);

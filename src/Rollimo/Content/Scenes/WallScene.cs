@@ -69,7 +69,9 @@ public static class WallScene
     private static Rollimo.Engine.Animation.AnimationController Animation(Transform ui, string path) =>
         ui.Find(path)?.SceneObject.GetComponent<Rollimo.Engine.Animation.AnimationController>();
 
-    // The ball rolls in the wall's plane only, and spins only about the axis facing the viewer.
+    // The ball rolls in the wall's plane only. It
+    // never moves more than a tenth of a unit a step, less than any peg or bar is thick together
+    // with it, so it needs no continuous collision.
     private static SceneObject Ball(Host host, Vector3 at)
     {
         var r = host.Resources;
@@ -85,8 +87,8 @@ public static class WallScene
             b.mass = 0.2f;
             b.drag = 0.1f;
             b.angularDrag = 0.3f;
-            b.continuousCollision = true;
-            b.constraints = RigidbodyConstraints.FreezePositionZ | RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationY;
+            b.continuousCollision = false;
+            b.constraints = RigidbodyConstraints.FreezePositionZ;
         });
         ball.AddComponent<BallControllerWall>();
         return ball;
