@@ -15,22 +15,20 @@ public class WallLaunchStatisticsTests(ITestOutputHelper output)
 {
     private const float StuckSeconds = 20f;
 
-    public static readonly List<Vector3> Stuck = new();
-
     [Fact]
     public void Launches_land_in_every_slot_and_none_stays_stuck()
     {
         int launches = int.TryParse(Environment.GetEnvironmentVariable("ROLLIMO_WALL_LAUNCHES"), out int n) && n > 0 ? n : 200;
         var (slots, longest, stuck) = Run(launches, seed: 7);
-        foreach (var p in Stuck) output.WriteLine("stuck at " + p);
-        output.WriteLine($"{launches} launches: slots {string.Join(" ", slots)}, longest fall {longest:F1} s, stuck {stuck}");
-        Assert.Equal(0, stuck);
+        foreach (var p in stuck) output.WriteLine("stuck at " + p);
+        output.WriteLine($"{launches} launches: slots {string.Join(" ", slots)}, longest fall {longest:F1} s, stuck {stuck.Count}");
+        Assert.Empty(stuck);
         Assert.All(slots, count => Assert.True(count > 0, "a slot no launch reached"));
         Assert.True(longest <= StuckSeconds);
     }
 
-    /// <summary>Slot counts, the longest launch-to-win time in game seconds, and the launches that never won.</summary>
-    public static (int[] slots, float longest, int stuck) Run(int launches, int seed)
+    /// <summary>Slot counts, the longest launch-to-win time in game seconds, and where the balls that never won were left.</summary>
+    public static (int[] slots, float longest, List<Vector3> stuck) Run(int launches, int seed)
     {
         using var temp = new TempHost(seed: seed);
         // Coarser frames than play: the physics still steps every 0.02 s, the rest of the frame runs less often.
@@ -45,7 +43,7 @@ public class WallLaunchStatisticsTests(ITestOutputHelper output)
         var rng = new Random(seed);
         var slots = new int[5];
         float longest = 0f;
-        int stuck = 0;
+        var stuck = new List<Vector3>();
         host.RunUntil(() => wall.move, 10f);
 
         for (int i = 0; i < launches; i++)
@@ -61,9 +59,7 @@ public class WallLaunchStatisticsTests(ITestOutputHelper output)
                 && WallKit.Shown(host.FindIncludingInactive(WallKit.WinPanel)), StuckSeconds + 2f);
             if (!won)
             {
-                stuck++;
-                Stuck.Add(ball.Transform.Position);
-                if (float.IsNaN(ball.Transform.Position.X)) break;
+                stuck.Add(ball.Transform.Position);
                 wall.Passerelle.GetComponent<Rollimo.Engine.Animation.ClipPlayer>().Play("PasserelleClose");
                 wall.FinishAd("conserve");
                 host.Step(4);

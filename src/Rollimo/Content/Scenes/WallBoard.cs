@@ -75,13 +75,12 @@ internal static class WallBoard
     private static void Frame(Host host, Transform parent, Resources r, Material wood)
     {
         float height = Top - SlotFloor + 0.5f, middle = (Top + SlotFloor - 0.5f) / 2f;
-        Static(host, "Board", parent, Meshes.RoundedBox(new Vector3(2f * HalfWidth + 0.3f, height, 0.12f), 0.04f, 2), ToyArt.Paint(r, "Cream"),
-            new Vector3(0f, middle, -0.24f), solid: false);
-        // The board's painted sky: soft bands of colour behind the pegs.
+        // The board's painted sky: bands of colour behind the pegs, edge to edge, so that no pixel is
+        // painted twice behind them (software rendering pays for every one).
         string[] bands = { "Blue", "Mint", "Green", "Yellow", "Orange", "Pink" };
-        float bandHeight = (Top - DividerTop) / bands.Length;
+        float bandHeight = (Top - SlotFloor) / bands.Length;
         for (int i = 0; i < bands.Length; i++)
-            Static(host, "Band", parent, Meshes.RoundedBox(new Vector3(2f * HalfWidth - 0.1f, bandHeight - 0.06f, 0.02f), 0.01f, 1),
+            Static(host, "Band", parent, Meshes.RoundedBox(new Vector3(2f * HalfWidth + 0.1f, bandHeight, 0.02f), 0.005f, 1),
                 BandPaint(r, bands[i]), new Vector3(0f, Top - bandHeight * (i + 0.5f), -0.175f), solid: false);
         foreach (float side in new[] { -1f, 1f })
             Static(host, "Rail", parent, Meshes.RoundedBox(new Vector3(0.2f, height, 0.5f), 0.05f, 2, uvPerUnit: 0.8f), wood,
@@ -109,10 +108,10 @@ internal static class WallBoard
 
     private static void Pegs(Host host, Transform parent, Resources r)
     {
-        var peg = Meshes.Cylinder(PegRadius, 0.3f, 16);
+        var peg = Meshes.Cylinder(PegRadius, 0.3f, 10, caps: false);
         var guide = Meshes.RoundedBox(new Vector3(0.42f, 0.06f, 0.28f), 0.025f, 1, uvPerUnit: 0.8f);
         var wood = r.Load<Material>(ToyArt.WoodMaterial);
-        var cap = Meshes.Sphere(PegRadius * 1.25f, 14, 8);
+        var cap = Meshes.Sphere(PegRadius * 1.25f, 10, 6);
         string[] paints = { "Red", "Yellow", "Blue", "Green", "Purple", "Orange" };
         for (int row = 0; row < 11; row++)
         {
