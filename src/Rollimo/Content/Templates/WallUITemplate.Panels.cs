@@ -77,18 +77,18 @@ internal static partial class WallUITemplate
             outline: true, outlineColor: Color.White);
         badge.GetComponent<TextLabel>().outlineWidth = 5f;
 
-        Button(host, "Restart_button", card, Bottom, new Vector2(-360f, 90f), new Vector2(300f, 130f), "new\ngifts", ToyPalette.Green,
+        Button(host, "Restart_button", card, Bottom, new Vector2(-380f, 90f), new Vector2(260f, 130f), "new\ngifts", ToyPalette.Green,
             () => Wall(host)?.restartWall(), 38f, 59);
-        var keep = Button(host, "Conserve_button", card, Bottom, new Vector2(-20f, 90f), new Vector2(330f, 130f), "", ToyPalette.Yellow,
+        var keep = Button(host, "Conserve_button", card, Bottom, new Vector2(-70f, 90f), new Vector2(330f, 130f), "", ToyPalette.Yellow,
             () => Wall(host)?.restartWallConserve());
         Label(host, "Text", keep.Transform, Centre, new Vector2(-50f, 0f), new Vector2(210f, 120f), "retry\nsame gifts", 32f, Color.White,
             outline: true, outlineColor: Ink, textId: 58);
         Amount(host, "Price", keep.Transform, new Vector2(105f, 0f), "5", HudArt.Coin, 48f, 56f, Color.White);
-        var ad = Button(host, "Conserve_button_ads", card, Bottom, new Vector2(250f, 90f), new Vector2(170f, 130f), "", ToyPalette.Purple);
+        var ad = Button(host, "Conserve_button_ads", card, Bottom, new Vector2(195f, 90f), new Vector2(170f, 130f), "", ToyPalette.Purple);
         Icon(host, "Player_image", ad.Transform, Centre, Vector2.Zero, new Vector2(110f, 84f), HudArt.Video);
         Icon(host, "Loading", ad.Transform, Centre, Vector2.Zero, new Vector2(110f, 42f), HudArt.Waiting);
         ad.AddComponent<RewardedAdsButton>(b => { b.context = "wall"; b.status = "conserve"; });
-        Button(host, "Menu_button", card, Bottom, new Vector2(435f, 90f), new Vector2(170f, 130f), "exit", ToyPalette.Blue,
-            () => Wall(host)?.returnMenu(), 36f, 42);
+        Button(host, "Menu_button", card, Bottom, new Vector2(410f, 90f), new Vector2(230f, 130f), "exit", ToyPalette.Blue,
+            () => Wall(host)?.returnMenu(), 34f, 42);
     }
 }
