@@ -80,6 +80,23 @@ public class WallRoundTests
     }
 
     [Fact]
+    public void Keeping_for_a_video_redraws_only_the_won_slot_without_paying()
+    {
+        const string ad = WallKit.WinPanel + "/Win_Panel/Panel/Conserve_button_ads";
+        using var kit = new WallKit(WallKit.AllGifts(24, throws: 2));
+        kit.LandIn(2);
+        Assert.True(kit.Host.RunUntil(() => kit.Host.Find(ad).GetComponent<Button>().interactable, 2f));
+        kit.Host.Click(ad);
+        Assert.True(kit.Host.RunUntil(() => !kit.Shown(WallKit.WinPanel), AutopromoController.ClipLength + 3f));
+        Assert.Equal(2, kit.Wall.nbNewGift);
+        float start = kit.Host.Time.Time - kit.Host.FrameTime;
+        var times = PopInTimes(kit, start, new[] { 1, 2, 3, 4, 5 }, 4f);
+        Assert.Equal(new[] { 0f, 0f, 0f, 0f }, new[] { times[0], times[2], times[3], times[4] });
+        Assert.InRange(times[1], 2.15f - 0.02f, 2.15f + Slack);
+        Assert.Equal(0, kit.Stored.coins);
+    }
+
+    [Fact]
     public void Keeping_needs_the_coins()
     {
         using var kit = new WallKit(WallKit.AllGifts(28, throws: 2, coins: 4));
