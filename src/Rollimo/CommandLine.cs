@@ -11,8 +11,10 @@ internal sealed class CommandLine
         Commands:
           (none)                    play the game in a window
           screenshot SCENE FILE     open SCENE in a window, draw it for a moment, save a PNG to FILE
+          screenshot --overview LEVEL FILE
+                                    the whole level from above, checkpoints and pick-ups marked
           bench [SCENE]             timed headless and rendered runs of SCENE
-          validate                  check every level file
+          validate [LEVEL]          check every level, or the one named
           autoplay LEVEL            let the autopilot play LEVEL headless
 
         Options:
@@ -26,6 +28,7 @@ internal sealed class CommandLine
           --headless --frames N     run N frames without a window, then exit
           --seed N                  seed of the game's random numbers
           --msaa 0|2|4              multisampling of the window (default: the saved setting, else off)
+          --verbose                 show every development log line on the console, not only warnings
           -h, --help                show this help
 
         Bench options:
@@ -51,7 +54,9 @@ internal sealed class CommandLine
     public int Warmup = -1;
     public bool HeadlessOnly;
     public bool Check;
+    public bool Overview;
     public bool Help;
+    public bool Verbose;
 
     private static readonly string[] Commands = { "screenshot", "bench", "validate", "autoplay" };
 
@@ -83,6 +88,7 @@ internal sealed class CommandLine
                 case "--windowed": c.FullScreen = false; break;
                 case "--fullscreen": c.FullScreen = true; break;
                 case "--headless": c.Headless = true; break;
+                case "--verbose": c.Verbose = true; break;
                 case "--frames":
                     if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out c.Frames) || c.Frames <= 0)
                         return Fail(out error, "--frames expects a positive whole number of frames");
@@ -93,6 +99,7 @@ internal sealed class CommandLine
                     break;
                 case "--headless-only": c.HeadlessOnly = true; break;
                 case "--check": c.Check = true; break;
+                case "--overview": c.Overview = true; break;
                 case "--seed":
                     if (!int.TryParse(Value(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out c.Seed))
                         return Fail(out error, "--seed expects a whole number");
@@ -134,7 +141,8 @@ internal sealed class CommandLine
         if (c.Command == "screenshot" && c.Arguments.Count != 2) return Fail(out error, "screenshot expects SCENE FILE");
         if (c.Command == "autoplay" && c.Arguments.Count != 1) return Fail(out error, "autoplay expects LEVEL");
         if (c.Command == "bench" && c.Arguments.Count > 1) return Fail(out error, "bench expects at most one SCENE");
-        if (c.Command == "validate" && c.Arguments.Count > 0) return Fail(out error, "validate takes no arguments");
+        if (c.Command == "validate" && c.Arguments.Count > 1) return Fail(out error, "validate expects at most one LEVEL");
+        if (c.Overview && c.Command != "screenshot") return Fail(out error, "--overview goes with screenshot");
         if (c.Frames > 0 && !c.Headless && c.Command == "play") return Fail(out error, "--frames goes with --headless");
         if ((c.Warmup >= 0 || c.HeadlessOnly || c.Check) && c.Command != "bench")
             return Fail(out error, "--warmup, --headless-only and --check go with bench");

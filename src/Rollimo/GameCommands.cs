@@ -6,10 +6,10 @@ namespace Rollimo;
 /// <summary>The developer commands: benchmarks, level checks, the autopilot.</summary>
 internal static class GameCommands
 {
-    public static int Run(CommandLine cmd, HostOptions options) => cmd.Command switch
+    public static int Run(CommandLine cmd, HostOptions options, Action<Engine.Host> more, string benchScene) => cmd.Command switch
     {
-        "validate" => LevelValidator.Run(Console.Out),
-        "bench" => Content.Bench.Run(cmd.Arguments.Count > 0 ? cmd.Arguments[0] : null, BenchArguments(cmd)),
+        "validate" => LevelValidator.Run(Console.Out, cmd.Arguments.Count > 0 ? cmd.Arguments[0] : null),
+        "bench" => Content.Bench.Run(cmd.Arguments.Count > 0 ? cmd.Arguments[0] : benchScene, BenchArguments(cmd), more),
         "autoplay" => Autopilot.Run(cmd.Arguments.Count > 0 ? cmd.Arguments[0] : "1-1", options),
         _ => throw new ArgumentOutOfRangeException(nameof(cmd), cmd.Command, "the command line lets only known commands through"),
     };

@@ -4,7 +4,7 @@ namespace Rollimo;
 
 /// <summary>
 /// A piece of the game's content (scenes, templates, resources) that registers itself with a host.
-/// Every implementation in this assembly is found and called by <see cref="RollimoGame.Register"/>.
+/// Each one is listed, in order, in <see cref="RollimoGame.Contents"/>.
 /// </summary>
 public interface IContent
 {

@@ -9,30 +9,70 @@ public static class RollimoGame
     /// <summary>The scene the game opens on when none is asked for.</summary>
     public const string FirstScene = "Intro";
 
-    public static HeadlessHost CreateHeadless(HostOptions options)
+    public const string Title = "Rollimo - Rolling Ball";
+
+    /// <summary>The game's folder under the user's data folder ("rollimo" where folders are lower case).</summary>
+    public const string DataFolderName = "Rollimo";
+
+    /// <param name="more">Content registered after the game's own (the showcase scenes, for one).</param>
+    public static HeadlessHost CreateHeadless(HostOptions options, Action<Host> more = null)
     {
-        var host = new HeadlessHost(options);
-        Register(host);
+        var host = new HeadlessHost(Named(options));
+        Register(host, more);
         return host;
     }
 
-    public static GameHost CreateWindowed(HostOptions options)
+    /// <param name="more">Content registered after the game's own (the showcase scenes, for one).</param>
+    public static GameHost CreateWindowed(HostOptions options, Action<Host> more = null)
     {
-        var host = new GameHost(options);
-        Register(host);
+        var host = new GameHost(Named(options));
+        Register(host, more);
         return host;
     }
 
-    public static void Register(Host host)
+    /// <summary>The game's name where the desktop shows it, unless the caller chose otherwise.</summary>
+    private static HostOptions Named(HostOptions options)
     {
-        // Sorted so that registration order, and whatever depends on it, repeats run to run.
-        var contents = typeof(RollimoGame).Assembly.GetTypes()
-            .Where(t => typeof(IContent).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })
-            .OrderBy(t => t.FullName, StringComparer.Ordinal);
+        options ??= new HostOptions();
+        options.WindowTitle ??= Title;
+        options.DataFolderName ??= DataFolderName;
+        options.NotificationSender ??= Title;
+        return options;
+    }
+
+    /// <summary>
+    /// Everything the game registers, in the order it is registered. Each piece only registers
+    /// builders, which run when a scene, template or resource is first asked for, so no piece
+    /// needs another to have registered first.
+    /// </summary>
+    public static IReadOnlyList<IContent> Contents() => new IContent[]
+    {
+        // State, services and sound: the persistent objects and what they play.
+        new AdManagerContent(),
+        new Content.AudioContent(),
+        new GameStateContent(),
+        new ServicesContent(),
+        // Drawing: the HUD's pictures, the renderer's settings, fonts.
+        new Content.Art.HudArt(),
+        new Content.RenderContent(),
+        new Content.UiContent(),
+        // Levels: the templates they are built from, then one scene per level description.
+        new Content.LevelContent(),
+        new Content.Templates.ToyTemplates(),
+        new Content.Templates.PauseMenuTemplate(),
+        new Content.Templates.TutorialTemplate(),
+        new Content.Levels.Kit.ShippedLevels(),
+        // The other scenes: intro, menu, loading, shop, wall.
+        new Content.SkinsContent(),
+        new MenuContent(),
+    };
+
+    public static void Register(Host host, Action<Host> more = null)
+    {
         using (host.MakeCurrent())
         {
-            foreach (var type in contents)
-                ((IContent)Activator.CreateInstance(type)!).Register(host);
+            foreach (IContent content in Contents()) content.Register(host);
+            more?.Invoke(host);
         }
     }
 

@@ -15,14 +15,16 @@ public abstract partial class Host : IDisposable
     [ThreadStatic] private static Host _current;
 
     private bool _disposed;
+    private readonly DataFolderLock _folderLock;
 
     protected Host(HostOptions options, bool headless)
     {
         Options = options ?? new HostOptions();
         IsHeadless = headless;
-        DataDir = Options.DataDir ?? PreferencesStore.DefaultDataDir();
+        DataDir = Options.DataDir ?? PreferencesStore.DefaultDataDir(Options.DataFolderName
+            ?? throw new ArgumentException("a host needs a data folder or the name of one", nameof(options)));
         Directory.CreateDirectory(DataDir);
-        Log = new Log(Path.Combine(DataDir, "log.txt"), Options.EchoLog);
+        Log = new Log(Path.Combine(DataDir, "log.txt"), Options.EchoLog) { EchoInfo = Options.VerboseLog };
         Time = new GameTime();
         Input = new Input();
         Rng = new Rng(Options.Seed);
@@ -35,7 +37,18 @@ public abstract partial class Host : IDisposable
         Sequences = new SequenceRunner(this);
         Scenes = new Scenes(this);
         Templates = new Templates(this);
-        Prefs = new PreferencesStore(DataDir, Log);
+        try
+        {
+            // Held for the whole run: a second game on this folder would write over this one's progress.
+            _folderLock = DataFolderLock.Acquire(DataDir);
+            Prefs = new PreferencesStore(DataDir, Log, exclusive: true);
+        }
+        catch
+        {
+            _folderLock?.Dispose();
+            Log.Dispose();
+            throw;
+        }
         Physics = new PhysicsWorld(this);
         Audio = new AudioSystem(this);
         Ui = new UiSystem(this);
@@ -80,7 +93,8 @@ public abstract partial class Host : IDisposable
 
     internal void RaiseSceneBuilt(string name) => SceneBuilt?.Invoke(name);
 
-    internal void ReportError(Behaviour b, string where, Exception e)
+    /// <summary>Logs an exception that the game survived and counts it in <see cref="ErrorCount"/>.</summary>
+    public void ReportError(Behaviour b, string where, Exception e)
     {
         ErrorCount++;
         Log.Error($"{where} of {b?.ToString() ?? "host"} failed: {e}");
@@ -114,6 +128,9 @@ public abstract partial class Host : IDisposable
             Resources.Dispose();
             Services.Dispose();
         }
+        // Last, so that whatever the shutdown stored is saved, or kept beside the file.
+        Prefs.Dispose();
+        _folderLock.Dispose();
         Log.Dispose();
     }
 

@@ -3,8 +3,8 @@ using System.Text;
 namespace Rollimo.Engine;
 
 /// <summary>
-/// The development log of one host: every line goes to the console (unless muted, as tests do)
-/// and to "log.txt" in the data folder. Warnings are written exactly as the caller gives them,
+/// The development log of one host: every line goes to "log.txt" in the data folder; warnings and
+/// errors also go to the console (unless muted, as tests do), and the other lines only when asked for. Warnings are written exactly as the caller gives them,
 /// because some of them are part of the game's observable behaviour.
 /// </summary>
 public sealed class Log : IDisposable
@@ -12,15 +12,26 @@ public sealed class Log : IDisposable
     private readonly object _gate = new();
     private readonly List<string> _recent = new();
     private StreamWriter _file;
+    private readonly string _filePath;
+
+    /// <summary>Past this size the log file becomes "NAME.1" (replacing the one before) and a new one starts.</summary>
+    public const long RotateBytes = 4 * 1024 * 1024;
 
     public Log(string filePath = null, bool echoToConsole = true)
     {
         EchoToConsole = echoToConsole;
         if (filePath == null) return;
+        _filePath = filePath;
+        OpenFile();
+    }
+
+    private void OpenFile()
+    {
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
-            _file = new StreamWriter(new FileStream(filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false)) { AutoFlush = true };
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_filePath))!);
+            if (File.Exists(_filePath) && new FileInfo(_filePath).Length >= RotateBytes) File.Move(_filePath, _filePath + ".1", overwrite: true);
+            _file = new StreamWriter(new FileStream(_filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false)) { AutoFlush = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -30,6 +41,9 @@ public sealed class Log : IDisposable
     }
 
     public bool EchoToConsole { get; set; }
+
+    /// <summary>Echo information lines too, not only warnings and errors (the game's --verbose).</summary>
+    public bool EchoInfo { get; set; }
 
     /// <summary>How many lines <see cref="Lines"/> keeps; tests read the log back through it.</summary>
     public int KeepLast { get; set; } = 2000;
@@ -59,11 +73,19 @@ public sealed class Log : IDisposable
         {
             _recent.Add(line);
             if (_recent.Count > KeepLast) _recent.RemoveRange(0, _recent.Count - KeepLast);
-            if (EchoToConsole)
+            if (EchoToConsole && (prefix.Length > 0 || EchoInfo))
             {
                 if (prefix.Length == 0) Console.WriteLine(line); else Console.Error.WriteLine(line);
             }
-            try { _file?.WriteLine(DateTime.Now.ToString("HH:mm:ss.fff ") + line); }
+            try
+            {
+                _file?.WriteLine(DateTime.Now.ToString("HH:mm:ss.fff ") + line);
+                if (_file != null && _file.BaseStream.Position >= RotateBytes)
+                {
+                    _file.Dispose();
+                    OpenFile();
+                }
+            }
             catch (IOException) { _file = null; }
         }
     }

@@ -9,6 +9,15 @@ public sealed class HostOptions
     /// <summary>The language key ("english", "french", …) or a code ("fr"); null means the desktop's language.</summary>
     public string Language { get; set; }
 
+    /// <summary>The game's own folder under the user's data folder, used when <see cref="DataDir"/> is null.</summary>
+    public string DataFolderName { get; set; }
+
+    /// <summary>The title of the game's window.</summary>
+    public string WindowTitle { get; set; }
+
+    /// <summary>The name the desktop shows as the sender of the game's notifications.</summary>
+    public string NotificationSender { get; set; }
+
     public int ScreenWidth { get; set; } = 1280;
     public int ScreenHeight { get; set; } = 720;
     public float Dpi { get; set; } = 96f;
@@ -25,8 +34,11 @@ public sealed class HostOptions
     /// </summary>
     public int Msaa { get; set; }
 
-    /// <summary>Echo the development log to the console (tests turn it off).</summary>
+    /// <summary>Echo the development log's warnings and errors to the console (tests turn it off).</summary>
     public bool EchoLog { get; set; } = true;
+
+    /// <summary>Echo every line of the development log to the console, not only warnings and errors.</summary>
+    public bool VerboseLog { get; set; }
 
     /// <summary>Free-form switches for subsystems (for example "ads" = "none" | "test" | "fail").</summary>
     public Dictionary<string, string> Extra { get; } = new(StringComparer.Ordinal);

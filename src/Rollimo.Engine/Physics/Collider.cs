@@ -63,8 +63,8 @@ public abstract class Collider : Behaviour
         bool moved = offset.LengthSquared() > 1e-12f;
         bool turned = MathF.Abs(MathF.Abs(turn.W) - 1f) > 1e-7f;
         if (!moved && !turned) return shape;
-        var m = Rendering.Conversions.ToJitter(Matrix4x4.CreateFromQuaternion(turn));
-        return new TransformedShape(shape, Rendering.Conversions.ToJitter(offset), m);
+        var m = Conversions.ToJitter(Matrix4x4.CreateFromQuaternion(turn));
+        return new TransformedShape(shape, Conversions.ToJitter(offset), m);
     }
 
     public sealed override void OnEnable() => Host.Physics.Register(this);

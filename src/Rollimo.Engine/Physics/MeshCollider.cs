@@ -44,7 +44,7 @@ public sealed class MeshCollider : Collider
         var verts = new JVector[_vertices.Length];
         var c = center * scale;
         for (int i = 0; i < verts.Length; i++)
-            verts[i] = Rendering.Conversions.ToJitter(Vector3.Transform(_vertices[i] * scale + c, toBody));
+            verts[i] = Conversions.ToJitter(Vector3.Transform(_vertices[i] * scale + c, toBody));
         var tris = new List<int>(n);
         for (int i = 0; i < n; i += 3)
         {

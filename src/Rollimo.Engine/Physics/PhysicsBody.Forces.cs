@@ -1,5 +1,5 @@
 using System.Numerics;
-using static Rollimo.Engine.Rendering.Conversions;
+using static Rollimo.Engine.Conversions;
 
 namespace Rollimo.Engine.Physics;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.Dynamics;
 using Rollimo.Engine.Rendering;
-using static Rollimo.Engine.Rendering.Conversions;
+using static Rollimo.Engine.Conversions;
 
 namespace Rollimo.Engine.Physics;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Jitter2.Dynamics;
-using static Rollimo.Engine.Rendering.Conversions;
+using static Rollimo.Engine.Conversions;
 
 namespace Rollimo.Engine.Physics;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2;
 using Jitter2.Collision;
-using static Rollimo.Engine.Rendering.Conversions;
+using static Rollimo.Engine.Conversions;
 
 namespace Rollimo.Engine.Physics;
 
@@ -31,7 +31,6 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly World _world;
     private bool _disposed;
     private int _stepIndex;
-    private float _stepDt = 0.02f;
 
     internal PhysicsWorld(Host host)
     {
@@ -83,7 +82,6 @@ public sealed partial class PhysicsWorld : IDisposable
     internal void Step(float dt)
     {
         if (_disposed || dt <= 0f) return;
-        _stepDt = dt;
         Resolve();
         SyncBeforeStep(dt);
         _begins.Clear();

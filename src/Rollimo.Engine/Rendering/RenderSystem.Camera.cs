@@ -17,7 +17,7 @@ public sealed unsafe partial class RenderSystem
         switch (camera.Clear)
         {
             case CameraClear.Sky:
-                DrawSky(camera, view, projection, width, height);
+                DrawSky(camera, width, height);
                 break;
             case CameraClear.SolidColor:
                 Raylib.ClearBackground(Conversions.ToRaylib(camera.BackgroundColor));
@@ -54,8 +54,8 @@ public sealed unsafe partial class RenderSystem
         CulledLastFrame += _queue.Culled;
         DrawOpaque();
         DrawTransparent();
-        DrawParticles(eye, rotation, frustum);
-        DrawLabels(eye, rotation, frustum);
+        DrawParticles(rotation, frustum);
+        DrawLabels(rotation, frustum);
 
         Raylib.EndMode3D();
     }
@@ -93,7 +93,7 @@ public sealed unsafe partial class RenderSystem
     // the fog's, so distant things melt into it) at and below the horizon line, blending to the
     // zenith colour 60° up. Rows of the screen are filled with one vertical gradient, which
     // follows that rule closely for the fields of view the game uses.
-    private void DrawSky(Camera camera, in Matrix4x4 view, in Matrix4x4 projection, int width, int height)
+    private void DrawSky(Camera camera, int width, int height)
     {
         var horizon = Conversions.ToRaylib(camera.SkyHorizonColor);
         Raylib.ClearBackground(horizon);

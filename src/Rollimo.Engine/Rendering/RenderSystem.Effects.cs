@@ -10,7 +10,7 @@ public sealed unsafe partial class RenderSystem
     private const float LabelPixels = 64f;
 
     // Particles go out in one flush per blend mode, for the same reason as labels.
-    private void DrawParticles(Vector3 eye, Quaternion cameraRotation, in Frustum frustum)
+    private void DrawParticles(Quaternion cameraRotation, in Frustum frustum)
     {
         if (_world.Particles.Count == 0) return;
         var right = Vector3.Transform(Vector3.UnitX, cameraRotation);
@@ -68,7 +68,7 @@ public sealed unsafe partial class RenderSystem
 
     // All labels go out in at most two flushes of raylib's batch (one per depth-test setting): a
     // flush per label would make a software driver finish the frame so far each time.
-    private void DrawLabels(Vector3 eye, Quaternion cameraRotation, in Frustum frustum)
+    private void DrawLabels(Quaternion cameraRotation, in Frustum frustum)
     {
         if (_world.Labels.Count == 0) return;
         var camRight = Vector3.Transform(Vector3.UnitX, cameraRotation);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Rollimo.Engine;
+using Rollimo.Content.Levels.Kit;
 using Rollimo.Engine.Hosting;
 
 namespace Rollimo;
@@ -22,6 +23,13 @@ public sealed partial class Autopilot
     private BallController _ball;
     private SceneObject _rig;
     private int _deaths;
+
+    /// <summary>The level description's hints (a way to go by, a wait at a moving part), when it has any.</summary>
+    public IReadOnlyList<AutopilotHint> Hints
+    {
+        get => _hints;
+        set => _hints = value ?? Array.Empty<AutopilotHint>();
+    }
 
     /// <summary>When set, a line every quarter second: where the ball is, where it goes, what it holds.</summary>
     public TextWriter Trace;
@@ -45,9 +53,14 @@ public sealed partial class Autopilot
             output.WriteLine("autoplay: there is no level \"" + level + "\".");
             return 2;
         }
-        var pilot = new Autopilot(host, level, output) { Trace = trace };
+        var pilot = new Autopilot(host, level, output) { Trace = trace, Hints = ShippedLevels.Find(level)?.Expand().Autopilot.All };
         var result = pilot.Play();
         pilot.Report(result);
+        if (host.Prefs.HasUnsavedChanges && !host.Prefs.Save())
+        {
+            output.WriteLine("autoplay: the progress could not be saved to " + host.Prefs.FilePath);
+            return 1;
+        }
         return result.Finished ? 0 : 1;
     }
 
@@ -90,6 +103,7 @@ public sealed partial class Autopilot
         if (_wasAlive && !alive)
         {
             _deaths++;
+            ForgetPassedHints();
             var p = _ball.Transform.Position;
             Trace?.WriteLine($"death {_deaths} at ({p.X:0.00},{p.Y:0.00},{p.Z:0.00}) t={_host.Time.Time:0.00}");
         }
@@ -165,9 +179,10 @@ public sealed partial class Autopilot
         var dash = r.Level.IndexOf('-');
         var next = dash > 0 && int.TryParse(r.Level[(dash + 1)..], out int n) ? r.Level[..dash] + "-" + (n + 1).ToString(inv) : "";
         var done = game.GetLevelProgress(r.Level);
-        _out.WriteLine(string.Format(inv, "  saved: {0} finished {1}, {2} lollipops; coins {3}", r.Level, done.finished ? "yes" : "no",
-            done.sucettes_level, game.GetCoins()));
+        string saved = _host.Prefs.HasUnsavedChanges ? "NOT saved" : "saved";
+        _out.WriteLine(string.Format(inv, "  {4}: {0} finished {1}, {2} lollipops; coins {3}", r.Level, done.finished ? "yes" : "no",
+            done.sucettes_level, game.GetCoins(), saved));
         if (next.Length > 0)
-            _out.WriteLine(string.Format(inv, "  saved: {0} opened {1}", next, game.GetLevelProgress(next).unlock ? "yes" : "no"));
+            _out.WriteLine(string.Format(inv, "  {2}: {0} opened {1}", next, game.GetLevelProgress(next).unlock ? "yes" : "no", saved));
     }
 }

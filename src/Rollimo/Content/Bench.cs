@@ -14,13 +14,15 @@ namespace Rollimo.Content;
 /// </summary>
 public static class Bench
 {
-    public const string DefaultScene = "sandbox";
+    /// <summary>The first level: the heaviest kind of scene the game has, and the one every player sees.</summary>
+    public const string DefaultScene = "1-1";
 
     private const double HeadlessMedianBudgetMs = 1.0;
     private const double HeadlessP99BudgetMs = 3.0;
     private const double RenderedFpsBudget = 60.0;
 
-    public static int Run(string scene, string[] args)
+    /// <param name="more">Content registered after the game's own (the showcase scenes, for one).</param>
+    public static int Run(string scene, string[] args, Action<Host> more = null)
     {
         scene ??= DefaultScene;
         int frames = IntOption(args, "--frames", 600);
@@ -33,7 +35,7 @@ public static class Bench
         Directory.CreateDirectory(dataDir);
         try
         {
-            var headless = RunHeadless(scene, dataDir, warmup, frames, msaa);
+            var headless = RunHeadless(scene, more, dataDir, warmup, frames, msaa);
             if (headless == null) return 2;
             bool ok = headless.Value.median <= HeadlessMedianBudgetMs && headless.Value.p99 <= HeadlessP99BudgetMs && headless.Value.gcPerFrame == 0;
 
@@ -45,7 +47,7 @@ public static class Bench
                 }
                 else
                 {
-                    var rendered = RunRendered(scene, dataDir, warmup, frames, msaa);
+                    var rendered = RunRendered(scene, more, dataDir, warmup, frames, msaa);
                     ok &= rendered.fps >= RenderedFpsBudget && rendered.gcPerFrame == 0;
                 }
             }
@@ -59,10 +61,10 @@ public static class Bench
         }
     }
 
-    private static (double median, double p99, long gcPerFrame)? RunHeadless(string scene, string dataDir, int warmup, int frames, int msaa)
+    private static (double median, double p99, long gcPerFrame)? RunHeadless(string scene, Action<Host> more, string dataDir, int warmup, int frames, int msaa)
     {
         var options = Options(dataDir, msaa);
-        using var host = RollimoGame.CreateHeadless(options);
+        using var host = RollimoGame.CreateHeadless(options, more);
         if (!host.Scenes.Exists(scene))
         {
             Console.Error.WriteLine($"rollimo: unknown scene '{scene}'");
@@ -89,10 +91,10 @@ public static class Bench
         return (median, p99, gcPerFrame);
     }
 
-    private static (double fps, long gcPerFrame) RunRendered(string scene, string dataDir, int warmup, int frames, int msaa)
+    private static (double fps, long gcPerFrame) RunRendered(string scene, Action<Host> more, string dataDir, int warmup, int frames, int msaa)
     {
         var options = Options(dataDir, msaa);
-        using var host = RollimoGame.CreateWindowed(options);
+        using var host = RollimoGame.CreateWindowed(options, more);
         // Uncapped: the figure is what the machine can draw, not the pacing.
         host.Quality.TargetFrameRate = 0;
         host.Quality.VSyncCount = 0;

@@ -1,14 +1,11 @@
 using Rollimo.Engine;
 using Rollimo.Engine.UI;
-using Rollimo.Content.Scenes;
 
 namespace Rollimo.Content;
 
-/// <summary>The game's fonts for every label, and the interface showcase scene.</summary>
+/// <summary>The game's fonts for every label.</summary>
 internal sealed class UiContent : IContent
 {
-    public const string SandboxScene = "ui-sandbox";
-
     /// <summary>Where the shipped fonts are, beside the program.</summary>
     public static string FontPath(string file) => Path.Combine(AppContext.BaseDirectory, "Content", "Fonts", file);
 
@@ -21,6 +18,5 @@ internal sealed class UiContent : IContent
         host.Ui.DefaultFont = bold;
         host.Ui.RegisterFont("bold", bold);
         host.Ui.RegisterFont("regular", UiFont.FromFiles("Quicksand", FontPath("Quicksand-Regular.ttf"), fallback));
-        host.Scenes.Register(SandboxScene, UiSandboxScene.Build);
     }
 }

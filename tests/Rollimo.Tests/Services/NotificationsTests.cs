@@ -168,13 +168,13 @@ public class NotificationsTests
         File.SetUnixFileMode(program, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         Assert.Equal(program, UrlOpener.FindOnPath("notify-send", "relative/bin" + Path.PathSeparator + dir.Path));
 
-        var command = new DesktopNotificationCommand(program, null);
+        var command = new DesktopNotificationCommand(program, null, "Toy Game");
         var hostile = new ScheduledNotification { id = 1, title = "--help", text = "$(touch " + marker + "); `touch " + marker + "`" };
         command.Show(hostile, new NotificationChannel { id = "default_channel", importance = 3 });
 
         Assert.True(SpinWait.SpinUntil(() => File.Exists(record) && File.ReadAllText(record).Contains("touch"), 5000));
         string[] args = File.ReadAllLines(record);
-        Assert.Equal(["--app-name=--help", "--urgency=normal", "--", "--help", hostile.text], args);
+        Assert.Equal(["--app-name=Toy Game", "--urgency=normal", "--", "--help", hostile.text], args);
         Assert.False(File.Exists(marker));
     }
 }

@@ -5,7 +5,8 @@ namespace Rollimo.Tests.TestSupport;
 /// <summary>A headless host over a fresh temporary data folder, removed afterwards.</summary>
 public sealed class TempHost : IDisposable
 {
-    public TempHost(bool withGame = true, int seed = 1, string language = "english", int width = 1920, int height = 1080)
+    /// <param name="withShowcases">The showcase and sandbox scenes too, on top of the game.</param>
+    public TempHost(bool withGame = true, int seed = 1, string language = "english", int width = 1920, int height = 1080, bool withShowcases = false)
     {
         DataDir = Path.Combine(Path.GetTempPath(), "rollimo-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
@@ -14,7 +15,8 @@ public sealed class TempHost : IDisposable
             DataDir = DataDir, Language = language, ScreenWidth = width, ScreenHeight = height,
             Dpi = 96f, Seed = seed, EchoLog = false,
         };
-        Host = withGame ? RollimoGame.CreateHeadless(Options) : new HeadlessHost(Options);
+        Host = withShowcases ? Showcase.ShowcaseContent.CreateHeadless(Options)
+            : withGame ? RollimoGame.CreateHeadless(Options) : new HeadlessHost(Options);
     }
 
     public string DataDir { get; }

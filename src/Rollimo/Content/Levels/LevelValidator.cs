@@ -1,4 +1,5 @@
 using Rollimo.Engine;
+using Rollimo.Content.Levels.Kit;
 using Rollimo.Engine.Hosting;
 
 namespace Rollimo.Content.Levels;
@@ -39,6 +40,7 @@ public static class LevelValidator
 
         var checkpoints = host.FindIncludingInactive("Checkpoints");
         if (checkpoints == null) return problems;
+        problems.AddRange(LevelLimits.CheckCheckpoints(checkpoints, level));
         foreach (var child in checkpoints.Transform)
         {
             var name = child.SceneObject.Name;
@@ -57,20 +59,28 @@ public static class LevelValidator
         return parts.Length == 2 && parts.All(p => p.Length > 0 && p.All(char.IsAsciiDigit));
     }
 
-    /// <summary>The validate command: every shipped level; prints each problem; exit code 1 when any.</summary>
-    public static int Run(TextWriter output)
+    /// <summary>
+    /// The validate command: every shipped level, or the one named; prints each problem; exit code
+    /// 1 when any, 2 when there is no level of that name.
+    /// </summary>
+    public static int Run(TextWriter output, string only = null)
     {
-        int bad = 0, count = 0;
-        foreach (var file in LevelFiles.Files())
+        var levels = ShippedLevels.All.Where(l => only == null || l.Name == only).ToList();
+        if (levels.Count == 0)
         {
-            count++;
-            var level = LevelFiles.LevelName(file);
-            var problems = Validate(level, File.ReadAllText(file));
+            output.WriteLine(only == null ? "no levels are shipped" : $"there is no level \"{only}\"; levels: {string.Join(", ", ShippedLevels.All.Select(l => l.Name))}");
+            return 2;
+        }
+        int bad = 0;
+        foreach (var level in levels)
+        {
+            var problems = ShippedLevels.TryExpand(level, out var json, out var error)
+                ? Validate(level.Name, json)
+                : new List<LevelProblem> { new(level.Name, "(description)", error) };
             foreach (var p in problems) output.WriteLine(p);
             if (problems.Count > 0) bad++;
-            else output.WriteLine($"{level}: ok");
+            else output.WriteLine($"{level.Name}: ok");
         }
-        if (count == 0) output.WriteLine("no level files found in " + LevelFiles.Folder);
         return bad == 0 ? 0 : 1;
     }
 }

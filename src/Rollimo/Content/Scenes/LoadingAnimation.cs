@@ -25,7 +25,7 @@ public class LoadingAnimation : Behaviour
 
     public override void Start()
     {
-        string word = Find("GameManager")?.GetComponent<TextLibrary>()?.GetText(LoadingTextId, TextLibrary.LanguageKey(Host)) ?? "LOADING...";
+        string word = this.TextLibrary()?.GetText(LoadingTextId, TextLibrary.LanguageKey(Host)) ?? "LOADING...";
         string stem = word.TrimEnd('.', '…', ' ');
         for (int i = 0; i < _frames.Length; i++) _frames[i] = stem + new string('.', i);
         if (label != null) label.text = _frames[^1];

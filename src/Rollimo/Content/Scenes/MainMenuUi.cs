@@ -99,34 +99,31 @@ public static class MainMenuUi
         return button;
     }
 
-    /// <summary>The words the menu needs beyond the text library, in the five languages.</summary>
+    /// <summary>
+    /// A short word of the menus by its English form, read from the text library (which holds it in
+    /// the five languages); a word the library does not know stays as given.
+    /// </summary>
     public static string Word(Host host, string english)
     {
-        string key = TextLibrary.LanguageKey(host);
-        foreach (var (en, fr, de, es, it) in Words)
-        {
-            if (en != english) continue;
-            return key switch { "french" => fr, "german" => de, "spanish" => es, "italian" => it, _ => en };
-        }
-        return english;
+        return WordIds.TryGetValue(english, out int id) ? TextLibrary.Text(host, id, english) : english;
     }
 
-    private static readonly (string en, string fr, string de, string es, string it)[] Words =
+    private static readonly Dictionary<string, int> WordIds = new(StringComparer.Ordinal)
     {
-        ("NEW", "NOUVEAU", "NEU", "NUEVO", "NUOVO"),
-        ("IN PROGRESS", "EN COURS", "LÄUFT", "EN CURSO", "IN CORSO"),
-        ("FINISHED", "TERMINÉ", "GESCHAFFT", "TERMINADO", "FINITO"),
-        ("BUY", "ACHETER", "KAUFEN", "COMPRAR", "COMPRA"),
-        ("NOT ENOUGH COINS", "PAS ASSEZ DE PIÈCES", "NICHT GENUG MÜNZEN", "NO HAY SUFICIENTES MONEDAS", "MONETE INSUFFICIENTI"),
-        ("ONE LOLLIPOP FOR 500 COINS", "UNE SUCETTE POUR 500 PIÈCES", "EIN LOLLI FÜR 500 MÜNZEN", "UNA PIRULETA POR 500 MONEDAS", "UN LECCA-LECCA PER 500 MONETE"),
-        ("LATER", "PLUS TARD", "SPÄTER", "MÁS TARDE", "PIÙ TARDI"),
-        ("RATE", "NOTER", "BEWERTEN", "VALORAR", "VALUTA"),
-        ("VERTICAL SYNC", "SYNCHRO VERTICALE", "VERTIKALE SYNCHRONISATION", "SINCRONIZACIÓN VERTICAL", "SINCRONIA VERTICALE"),
-        ("SHOP", "BOUTIQUE", "SHOP", "TIENDA", "NEGOZIO"),
-        ("WALL", "MUR", "WAND", "MURO", "MURO"),
-        ("PLEASE WAIT...", "PATIENTE...", "BITTE WARTEN...", "ESPERA...", "ATTENDI..."),
-        ("BACK", "RETOUR", "ZURÜCK", "VOLVER", "INDIETRO"),
-        ("OK", "OK", "OK", "OK", "OK"),
-        ("COMING SOON", "BIENTÔT", "BALD", "PRÓXIMAMENTE", "IN ARRIVO"),
+        ["NEW"] = TextLibrary.NewText,
+        ["IN PROGRESS"] = TextLibrary.InProgressText,
+        ["FINISHED"] = TextLibrary.FinishedText,
+        ["BUY"] = TextLibrary.BuyText,
+        ["NOT ENOUGH COINS"] = TextLibrary.NotEnoughCoinsText,
+        ["ONE LOLLIPOP FOR 500 COINS"] = TextLibrary.LollipopOfferText,
+        ["LATER"] = TextLibrary.LaterText,
+        ["RATE"] = TextLibrary.RateText,
+        ["VERTICAL SYNC"] = TextLibrary.VerticalSyncText,
+        ["SHOP"] = TextLibrary.ShopText,
+        ["WALL"] = TextLibrary.WallText,
+        ["PLEASE WAIT..."] = TextLibrary.PleaseWaitText,
+        ["BACK"] = TextLibrary.BackText,
+        ["OK"] = TextLibrary.OkText,
+        ["COMING SOON"] = TextLibrary.ComingSoonText,
     };
 }

@@ -15,7 +15,7 @@ public static class GameManagerTemplate
 
     private static SceneObject Build(Host host)
     {
-        SceneObject gm = host.CreateObject("GameManager");
+        SceneObject gm = host.CreateObject(ObjectNames.GameManager);
         gm.AddComponent<Niveaux>();
         gm.AddComponent<WallGifts>();
         gm.AddComponent<TextLibrary>();

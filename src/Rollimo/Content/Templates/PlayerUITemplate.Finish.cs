@@ -57,7 +57,7 @@ internal static partial class PlayerUITemplate
         var bonusCard = Picture(host, "Panel", bonus.Transform, Centre, new Vector2(0f, -345f), new Vector2(900f, 270f), Card, 48f, shadow: true, raycast: true);
         Label(host, "Question", bonusCard.Transform, Top, new Vector2(0f, -55f), new Vector2(840f, 80f), "Triple your coins?", 44f, ToyPalette.Purple, true, Color.White, 25);
         var ad = AdButton(host, bonusCard.Transform, new Vector2(-180f, -35f), "level", "bonus");
-        Bind(ad, () => host.Find("LevelManager")?.GetComponent<LevelController>()?.Bonus());
+        Bind(ad, () => host.LevelController()?.Bonus());
         Button(host, "Cancel_button", bonusCard.Transform, Centre, new Vector2(200f, -35f), new Vector2(300f, 120f), "No thanks", ToyPalette.Orange,
             () => bonus.GetComponent<Bonus_script>()?.CancelBonus(), 40f, 26);
     }

@@ -83,7 +83,7 @@ internal static partial class PlayerUITemplate
         var panel = Popup(host, "Jump_Panel", canvas.Transform, new Vector2(900f, 520f), "Jump ahead?", ToyPalette.Blue, 32);
         Balance(host, "Panel tirelire", panel.Transform.Find("PanelTop"), Vector2.Zero, HudArt.Coin);
         var card = panel.Transform.Find("Panel");
-        PlayerUI Ui() => host.Find("PlayerUI")?.GetComponent<PlayerUI>();
+        PlayerUI Ui() => host.PlayerUI();
         Label(host, "Question", card, Centre, new Vector2(0f, 90f), new Vector2(800f, 90f), "Go straight to the next checkpoint", 36f, Ink, textId: 33);
         CoinsButton(host, card, new Vector2(-190f, -40f), new Vector2(330f, 120f), () => Ui()?.JumpCheckpointCoins());
         AdButton(host, card, new Vector2(190f, -40f), "level", "jump");
@@ -126,6 +126,7 @@ internal static partial class PlayerUITemplate
         if (!timed) return;
         var infinite = Rect(host, "Infinite", caption.Transform, Centre, new Vector2(0f, -34f), new Vector2(200f, 60f));
         Label(host, "Sign", infinite.Transform, Centre, new Vector2(-58f, 3f), new Vector2(70f, 60f), "∞", 60f, Color.White, true, Ink);
-        Label(host, "Minutes", infinite.Transform, Centre, new Vector2(24f, 0f), new Vector2(130f, 60f), kind == 1 ? "10 min" : "20 min", 36f, Color.White, true, Ink);
+        Label(host, "Minutes", infinite.Transform, Centre, new Vector2(24f, 0f), new Vector2(130f, 60f), kind == 1 ? "10 MIN" : "20 MIN", 36f, Color.White, true, Ink,
+            kind == 1 ? TextLibrary.TenMinutesText : TextLibrary.TwentyMinutesText);
     }
 }

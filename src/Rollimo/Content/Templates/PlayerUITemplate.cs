@@ -97,12 +97,12 @@ internal static partial class PlayerUITemplate
             () => QuitToMenu(host), 36f, 27);
     }
 
-    private static LevelController Level(Host host) => host.Find("LevelManager")?.GetComponent<LevelController>();
+    private static LevelController Level(Host host) => host.LevelController();
 
     private static void QuitToMenu(Host host)
     {
         host.Time.TimeScale = 1f;
-        var game = host.Find("GameManager")?.GetComponent<GameManager>();
+        var game = host.GameManager();
         if (game == null) { host.Scenes.Load("MainMenu"); return; }
         game.finishLevel = false;
         game.nextSceneName = "MainMenu";

@@ -64,8 +64,10 @@ public partial class AudioManager : Behaviour
 
     public override void Start()
     {
-        gameController = Find("GameManager");
-        gameScript = gameController?.GetComponent<GameManager>();
+        // The sound managers also play in scenes made without the game manager (the intro before it
+        // exists, engine-only scenes): there it is absent on purpose.
+        gameScript = OptionalLink<GameManager>(ObjectNames.GameManager);
+        gameController = gameScript?.SceneObject;
         _lastMusicOn = MusicOn;
     }
 
@@ -149,8 +151,8 @@ public partial class AudioManager : Behaviour
             // A manager built before the game manager (a level opened on its own makes both) finds it later.
             if (gameScript == null || gameScript.IsDestroyed)
             {
-                gameController = Find("GameManager");
-                gameScript = gameController?.GetComponent<GameManager>();
+                gameScript = OptionalLink<GameManager>(ObjectNames.GameManager);
+                gameController = gameScript?.SceneObject;
             }
             return gameScript;
         }

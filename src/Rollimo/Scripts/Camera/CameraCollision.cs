@@ -36,7 +36,7 @@ public sealed class CameraCollision : Behaviour
 
     public override void Start()
     {
-        ball = Find("Ball");
+        ball = Find(ObjectNames.Ball);
         target = ball?.Transform;
         targetRenderer = ball?.GetComponentInChildren<MeshRenderer>();
     }

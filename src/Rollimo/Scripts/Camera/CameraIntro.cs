@@ -10,9 +10,9 @@ public sealed class CameraIntro : Behaviour
 
     public override void Start()
     {
-        levelController = Find("LevelManager");
-        levelScript = levelController?.GetComponent<LevelController>();
+        levelScript = this.LevelController();
+        levelController = levelScript?.SceneObject;
     }
 
-    public void Finished() => levelScript?.skipIntro();
+    public void Finished() => levelScript.skipIntro();
 }

@@ -10,7 +10,7 @@ public sealed class CameraParentController : Behaviour
     /// <summary>How much of the gap is closed per second of physics.</summary>
     private const float FollowRate = 20f;
 
-    public override void Awake() => ball ??= Find("Ball");
+    public override void Awake() => ball ??= Find(ObjectNames.Ball);
 
     public override void FixedUpdate()
     {

@@ -17,7 +17,7 @@ public sealed class MouseCtrl : Behaviour
 
     public override void Start()
     {
-        ball = Find("Ball");
+        ball = Find(ObjectNames.Ball);
         ballScript = ball?.GetComponent<BallController>();
         if (!Host.Application.IsEditor) return;
         xAngle = Transform.LocalEulerAngles.Y;

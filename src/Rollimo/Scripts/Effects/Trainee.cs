@@ -30,7 +30,7 @@ public abstract class Trainee : Behaviour
 
     public override void Start()
     {
-        PlayerUI = Find("PlayerUI");
+        PlayerUI = Find(ObjectNames.PlayerUI);
         DisplayCanvas = PlayerUI?.Transform.Find("Display Canvas")?.SceneObject;
         if (DisplayCanvas != null) positionStart = DisplayCanvas.Transform.Position;
         BeforeFlight();

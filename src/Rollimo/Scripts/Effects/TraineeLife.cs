@@ -21,8 +21,8 @@ public sealed class TraineeLife : Trainee
     {
         if (levelScript == null)
         {
-            levelController = Find("LevelManager");
-            levelScript = levelController?.GetComponent<LevelController>();
+            levelScript = this.LevelController();
+            levelController = levelScript?.SceneObject;
         }
         if (levelScript != null) lives = levelScript.lives;
         newLife = Math.Min(lives + 1, 5);

@@ -6,7 +6,10 @@ using Rollimo.Engine.Rendering;
 namespace Rollimo;
 
 /// <summary>Makes a character blink by stepping through the eye frames laid side by side in its face texture.</summary>
+// The game's own name for this component is all lower case.
+#pragma warning disable CS8981
 public sealed class blinking : Behaviour
+#pragma warning restore CS8981
 {
     public int frameCount = 3;
     public float speed = 0.02f;

@@ -12,10 +12,10 @@ public class FinishMenuController : Behaviour
 
     public override void Start()
     {
-        gameController = Find("GameManager");
-        gameScript = gameController?.GetComponent<GameManager>();
+        gameScript = this.GameManager();
+        gameController = gameScript?.SceneObject;
         niveauxScript = gameController?.GetComponent<Niveaux>();
-        AudioUIManager = Find("AudioUIManager")?.GetComponent<AudioManager>();
+        AudioUIManager = this.UiSounds();
     }
 
     public void PlayUISound() => AudioUIManager?.Play("UIbutton", 1f, 1f);

@@ -131,12 +131,13 @@ public partial class AdManager
     {
         if (context == "wall")
         {
-            WallController wall = Find("WallController")?.GetComponent<WallController>();
+            WallController wall = OptionalLink<WallController>(ObjectNames.WallController);
             if (wall == null) return false;
             wall.FinishAd(status);
             return true;
         }
-        LevelController level = Find("LevelManager")?.GetComponent<LevelController>();
+        // A reward may come back after the player left the level: then nobody receives it.
+        LevelController level = OptionalLink<LevelController>(ObjectNames.LevelManager);
         if (level == null) return false;
         level.FinishAd(status);
         return true;

@@ -41,7 +41,7 @@ public partial class AdManager : Behaviour
             autopromoTest = false;
             Log.Info("VRAIE PUB");
         }
-        AutopromoController = Find("AutopromoManager")?.GetComponent<AutopromoController>();
+        AutopromoController = this.Autopromo();
         (_network, _queue) = NetworkOf(Host);
     }
 

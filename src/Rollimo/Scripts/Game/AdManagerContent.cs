@@ -25,8 +25,6 @@ public sealed class AdManagerContent : IContent
         host.Templates.Register(NotificationsTemplate, h => Single(h, "NotificationsManager", o => o.AddComponent<NotificationsManager>()));
         host.Templates.Register(AutopromoTemplate, BuildAutopromo);
         host.Templates.Register(AdButtonTemplate, BuildAdButton);
-        host.Scenes.Register(AdManagerSandbox.AutopromoScene, h => AdManagerSandbox.Build(h, testAd: false));
-        host.Scenes.Register(AdManagerSandbox.TestAdScene, h => AdManagerSandbox.Build(h, testAd: true));
         host.Resources.Register(AutopromoController.MusicPath, () => SongComposer.CreateClip("Autopromo", AutopromoController.MusicStyle));
         host.Resources.Register(ClipFR, () => AutopromoController.BuildClip("french"));
         host.Resources.Register(ClipUS, () => AutopromoController.BuildClip("english"));
@@ -39,8 +37,8 @@ public sealed class AdManagerContent : IContent
     public static void EnsurePersistentObjects(Host host)
     {
         // The self-promotion player first: the ad manager looks it up when it wakes.
-        if (host.FindIncludingInactive("AutopromoManager") == null) host.Templates.Instantiate(AutopromoTemplate);
-        if (host.FindIncludingInactive("AdManager") == null) host.Templates.Instantiate(AdManagerTemplate);
+        if (host.FindIncludingInactive(ObjectNames.AutopromoManager) == null) host.Templates.Instantiate(AutopromoTemplate);
+        if (host.FindIncludingInactive(ObjectNames.AdManager) == null) host.Templates.Instantiate(AdManagerTemplate);
         if (host.FindIncludingInactive("NotificationsManager") == null) host.Templates.Instantiate(NotificationsTemplate);
     }
 

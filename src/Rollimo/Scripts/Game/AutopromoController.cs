@@ -32,8 +32,8 @@ public partial class AutopromoController : Behaviour
     {
         SceneObject.KeepAcrossScenes();
         if (TextLibrary.LanguageKey(Host) == "french") language = "french";
-        gameScript = Find("GameManager")?.GetComponent<GameManager>();
-        MusicManager = Find("AudioMusicManager")?.GetComponent<AudioManager>();
+        gameScript = this.GameManager();
+        MusicManager = this.MusicManager();
 
         VideoPanelFR?.SceneObject.SetActive(true);
         VideoPanelUS?.SceneObject.SetActive(true);

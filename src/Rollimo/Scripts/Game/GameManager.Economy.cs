@@ -109,7 +109,7 @@ public partial class GameManager
 
     public void saveCoins(int nb)
     {
-        wallController = Find("WallController");
+        wallController = Find(ObjectNames.WallController);
         WallScript = wallController?.GetComponent<WallController>();
         player.coins += nb;
         SavePlayer();

@@ -27,7 +27,7 @@ public class RewardedAdsButton : Behaviour
 
     public override void Awake()
     {
-        AdController = Find("AdManager")?.GetComponent<AdManager>();
+        AdController = this.AdManager();
         Player_Image = Transform.Find("Player_image")?.SceneObject;
         Loading = Transform.Find("Loading")?.SceneObject;
         _showAdButton = GetComponent<Button>();

@@ -30,16 +30,16 @@ public class SceneController : Behaviour
 
     public override void Awake()
     {
-        gameController = Find("GameManager");
+        gameController = Find(ObjectNames.GameManager);
         if (gameController == null)
         {
             // Opened on its own (a test, or a scene given on the command line): the game still needs its state.
             gameController = Instantiate(GameManagerTemplate.Path);
-            if (gameController != null) gameController.Name = "GameManager";
+            if (gameController != null) gameController.Name = ObjectNames.GameManager;
         }
         gameScript = gameController?.GetComponent<GameManager>();
         scriptTextLibrary = gameController?.GetComponent<TextLibrary>();
-        MusicManager = Find("AudioMusicManager")?.GetComponent<AudioManager>();
+        MusicManager = this.MusicManager();
 
         TipId = Rng.Range(FirstTip, LastTipExclusive);
         language = TextLibrary.LanguageKey(Host);

@@ -27,10 +27,10 @@ public abstract class KillerBase : Behaviour
     public override void Awake()
     {
         active = false;
-        ball = Find("Ball");
-        BallController = ball?.GetComponent<BallController>();
-        levelController = Find("LevelManager");
-        levelScript = levelController?.GetComponent<LevelController>();
+        BallController = this.Ball();
+        ball = BallController?.SceneObject;
+        levelScript = this.LevelController();
+        levelController = levelScript?.SceneObject;
         if (spreadDone) return;
         spreadDone = true;
         Spread(Transform);

@@ -10,11 +10,11 @@ public class Bonus_script : Behaviour
 
     public override void Start()
     {
-        levelController = Find("LevelManager");
-        levelScript = levelController?.GetComponent<LevelController>();
+        levelScript = this.LevelController();
+        levelController = levelScript?.SceneObject;
     }
 
-    public void CancelBonus() => levelScript?.CancelBonus();
+    public void CancelBonus() => levelScript.CancelBonus();
 
     // The ad button starts the ad itself; the result comes back through FinishAd("bonus").
     public void Bonus() { }

@@ -16,6 +16,6 @@ public class GIfts_script : LevelPanelLinks
     public void Close()
     {
         AudioUIManager?.Play("UIbutton", 1f, 1f);
-        levelScript?.closeGifts();
+        levelScript.closeGifts();
     }
 }

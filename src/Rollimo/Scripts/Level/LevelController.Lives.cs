@@ -90,14 +90,7 @@ public partial class LevelController
         PlaySoundUI("cash", 1f, 1f, 1f);
         gameScript.useCoins(5);
         addLife(5);
-        hideLifeCanvas();
-        HideCanvas(GiftsLifeCanvas);
-        DisplayCanvas?.SetActive(true);
-        SwipeCanvas?.SetActive(true);
-        ResetControls();
-        Time.TimeScale = 1f;
-        if (contextUseGift != "inGame") ballScript?.RestartTrigger();
-        contextUseGift = "";
+        ResumeAfterLifeGift();
     }
 
     public void cancelLives()
@@ -170,14 +163,26 @@ public partial class LevelController
         }
         Events.DoEventPost(GPGSIds.event_utilisation_bonus_vie, 1);
         gameScript?.useGiftLife(giftId);
+        ResumeAfterLifeGift();
+    }
+
+    /// <summary>A life bought or taken from a gift: back to play, from the checkpoint unless it was taken mid-run.</summary>
+    private void ResumeAfterLifeGift()
+    {
+        CloseLifePanelsAndResume();
+        if (contextUseGift != "inGame") ballScript?.RestartTrigger();
+        contextUseGift = "";
+    }
+
+    /// <summary>Closes the out-of-lives and life-gift panels and gives the controls and the clock back.</summary>
+    private void CloseLifePanelsAndResume()
+    {
         hideLifeCanvas();
         HideCanvas(GiftsLifeCanvas);
         DisplayCanvas?.SetActive(true);
         SwipeCanvas?.SetActive(true);
         ResetControls();
         Time.TimeScale = 1f;
-        if (contextUseGift != "inGame") ballScript?.RestartTrigger();
-        contextUseGift = "";
     }
 
     public void closeGifts()
@@ -225,11 +230,7 @@ public partial class LevelController
                 PerformJump();
                 break;
             case "life":
-                hideLifeCanvas();
-                HideCanvas(GiftsLifeCanvas);
-                DisplayCanvas?.SetActive(true);
-                ResetControls();
-                SwipeCanvas?.SetActive(true);
+                CloseLifePanelsAndResume();
                 addLife(5);
                 ballScript?.RestartTrigger();
                 break;

@@ -35,20 +35,9 @@ public partial class LevelController
         LevelUi.StopCheckAd(Under(BonusPanel, "Panel/Ad_button"));
     }
 
-    public IEnumerator ShowCanvasFade(SceneObject canvas)
-    {
-        LevelUi.SetInput(canvas, true);
-        yield return FadeEffect.FadeCanvas(canvas?.GetComponent<PanelGroup>(), 0f, 1f, 0.2f);
-        LevelUi.SetAlpha(canvas, 1f);
-        yield return null;
-    }
+    public IEnumerator ShowCanvasFade(SceneObject canvas) => FadeEffect.FadeIn(canvas);
 
-    public IEnumerator HideCanvasFade(SceneObject canvas)
-    {
-        yield return FadeEffect.FadeCanvas(canvas?.GetComponent<PanelGroup>(), 1f, 0f, 0.2f);
-        HideCanvas(canvas);
-        yield return null;
-    }
+    public IEnumerator HideCanvasFade(SceneObject canvas) => FadeEffect.FadeOut(canvas);
 
     /// <summary>Lets go of the four steering controls, so that none stays pressed behind a panel.</summary>
     public void ResetControls()

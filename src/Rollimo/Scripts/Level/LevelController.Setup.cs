@@ -10,15 +10,15 @@ public partial class LevelController
     public override void Start()
     {
         skipIntroCheck = false;
-        PlayerUI = Find("PlayerUI");
-        AudioLevelManager = Find("AudioLevelManager")?.GetComponent<AudioManager>();
+        PlayerUI = Find(ObjectNames.PlayerUI);
+        AudioLevelManager = this.LevelSounds();
         FindRootTexts();
 
         sceneName = Scenes.ActiveName;
-        if (gameController == null || gameController.IsDestroyed) gameController = Find("GameManager");
-        gameScript = gameController?.GetComponent<GameManager>();
-        AudioMusicManager = Find("AudioMusicManager")?.GetComponent<AudioManager>();
-        AudioUIManager = Find("AudioUIManager")?.GetComponent<AudioManager>();
+        gameScript = this.GameManager();
+        gameController = gameScript?.SceneObject;
+        AudioMusicManager = this.MusicManager();
+        AudioUIManager = this.UiSounds();
         ParseSceneName();
         if (gameScript != null)
         {
@@ -33,8 +33,8 @@ public partial class LevelController
             LevelUi.SetText(giftsSucettesText, Str(sucettes));
         }
 
-        Ball = Find("Ball");
-        ballScript = Ball?.GetComponent<BallController>();
+        ballScript = this.Ball();
+        Ball = ballScript?.SceneObject;
         Checkpoints = Host.FindIncludingInactive("Checkpoints");
         ReadCheckpoints();
         parcours = CheckpointRoutes.BuildRouteString(_checkpointNames);
@@ -43,7 +43,7 @@ public partial class LevelController
         FindPanels();
         LevelUi.Hide(buttonPlus);
         // The swipe area of the HUD is where a drag turns the camera.
-        var swipe = Find("Camera parent")?.GetComponent<SwipeCamera>();
+        var swipe = Link<SwipeCamera>(ObjectNames.CameraParent);
         if (swipe != null && swipe.swipe1 == null) swipe.swipe1 = Under(SwipeCanvas, "Swipe");
 
         TirelirePanel = Under(FinishCanvas, "Tirelire_Panel");

@@ -69,16 +69,15 @@ public partial class LevelController : Behaviour
     public override void Awake()
     {
         Time.TimeScale = 1f;
-        gameController = Find("GameManager");
+        gameController = Find(ObjectNames.GameManager);
         if (gameController == null)
         {
             gameController = Instantiate(gameManagerTemplate);
-            if (gameController != null) gameController.Name = "GameManager";
+            if (gameController != null) gameController.Name = ObjectNames.GameManager;
             var ui = Instantiate(audioUIManagerTemplate);
-            if (ui != null) ui.Name = "AudioUIManager";
+            if (ui != null) ui.Name = ObjectNames.AudioUIManager;
             var music = Instantiate(audioMusicManagerTemplate);
-            if (music != null) music.Name = "AudioMusicManager";
-            AdManagerContent.EnsurePersistentObjects(Host);
+            if (music != null) music.Name = ObjectNames.AudioMusicManager;
         }
         // Rewarded ads, their self-promotion stand-in and the reminders must exist here too.
         AdManagerContent.EnsurePersistentObjects(Host);

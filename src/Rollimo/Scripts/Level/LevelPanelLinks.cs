@@ -2,7 +2,11 @@ using Rollimo.Engine;
 
 namespace Rollimo;
 
-/// <summary>The partners every level panel needs: the game manager, the level controller and the interface sounds.</summary>
+/// <summary>
+/// The partners every level panel needs: the game manager, the level controller and the interface
+/// sounds. The panels live under the level's HUD, which only a level builds, and a level always has
+/// its controller (and makes the game manager when it is opened alone), so the panels call them directly.
+/// </summary>
 public abstract class LevelPanelLinks : Behaviour
 {
     public SceneObject gameController;
@@ -12,13 +16,13 @@ public abstract class LevelPanelLinks : Behaviour
 
     public override void Start()
     {
-        gameController = Find("GameManager");
-        gameScript = gameController?.GetComponent<GameManager>();
-        levelController = Find("LevelManager");
-        levelScript = levelController?.GetComponent<LevelController>();
+        gameScript = this.GameManager();
+        gameController = gameScript?.SceneObject;
+        levelScript = this.LevelController();
+        levelController = levelScript?.SceneObject;
     }
 
-    protected AudioManager UiSounds => Find("AudioUIManager")?.GetComponent<AudioManager>();
+    protected AudioManager UiSounds => this.UiSounds();
 
     protected void Click() => UiSounds?.Play("UIbutton", 1f, 1f);
 

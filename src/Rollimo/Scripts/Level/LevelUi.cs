@@ -13,23 +13,9 @@ namespace Rollimo;
 /// </summary>
 public static class LevelUi
 {
-    public static void Show(SceneObject panel)
-    {
-        var g = panel?.GetComponent<PanelGroup>();
-        if (g == null) return;
-        g.alpha = 1f;
-        g.interactable = true;
-        g.blocksRaycasts = true;
-    }
+    public static void Show(SceneObject panel) => panel?.GetComponent<PanelGroup>()?.Show();
 
-    public static void Hide(SceneObject panel)
-    {
-        var g = panel?.GetComponent<PanelGroup>();
-        if (g == null) return;
-        g.alpha = 0f;
-        g.interactable = false;
-        g.blocksRaycasts = false;
-    }
+    public static void Hide(SceneObject panel) => panel?.GetComponent<PanelGroup>()?.Hide();
 
     public static bool IsShown(SceneObject panel)
     {

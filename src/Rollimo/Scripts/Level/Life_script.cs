@@ -11,19 +11,19 @@ public class Life_script : LevelPanelLinks
     public override void Start()
     {
         base.Start();
-        DisplayCanvas = Find("PlayerUI")?.Transform.Find("Display Canvas")?.SceneObject;
+        DisplayCanvas = Find(ObjectNames.PlayerUI)?.Transform.Find("Display Canvas")?.SceneObject;
         AudioUIManager = UiSounds;
     }
 
-    public void RestartLevel() { Click(); levelScript?.RestartLevel(); }
+    public void RestartLevel() { Click(); levelScript.RestartLevel(); }
 
-    public void WatchAd() { Click(); levelScript?.ShowAd(); }
+    public void WatchAd() { Click(); levelScript.ShowAd(); }
 
-    public void UseGift(string context) { Click(); levelScript?.IEUseGift(context); }
+    public void UseGift(string context) { Click(); levelScript.IEUseGift(context); }
 
-    public void UseCoins() { Click(); levelScript?.IEUseCoins(); }
+    public void UseCoins() { Click(); levelScript.IEUseCoins(); }
 
     public void QuitLevel() { Click(); LeaveToMenu(); }
 
-    public void Cancel() { Click(); levelScript?.cancelLives(); }
+    public void Cancel() { Click(); levelScript.cancelLives(); }
 }

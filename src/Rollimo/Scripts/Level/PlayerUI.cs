@@ -16,10 +16,10 @@ public class PlayerUI : Behaviour
 
     public override void Start()
     {
-        Ball = Find("Ball");
-        ballScript = Ball?.GetComponent<BallController>();
-        levelController = Find("LevelManager");
-        levelScript = levelController?.GetComponent<LevelController>();
+        ballScript = this.Ball();
+        Ball = ballScript?.SceneObject;
+        levelScript = this.LevelController();
+        levelController = levelScript?.SceneObject;
     }
 
     // The keys act only where their button could be pressed: on the HUD during play, and for the
@@ -35,13 +35,13 @@ public class PlayerUI : Behaviour
 
     public void restartCheckpoint() => ballScript?.Restart();
 
-    public void jumpCheckpoint() => levelScript?.jumpCheckpoint();
+    public void jumpCheckpoint() => levelScript.jumpCheckpoint();
 
-    public void cancelJumpCheckpoint() => levelScript?.cancelJumpCheckpoint();
+    public void cancelJumpCheckpoint() => levelScript.cancelJumpCheckpoint();
 
-    public void JumpCheckpointCoins() => levelScript?.JumpCheckpointCoins();
+    public void JumpCheckpointCoins() => levelScript.JumpCheckpointCoins();
 
-    public void openLifeGifts(string context) => levelScript?.IEUseGift(context);
+    public void openLifeGifts(string context) => levelScript.IEUseGift(context);
 
-    public void pauseGame() => levelScript?.pauseGame();
+    public void pauseGame() => levelScript.pauseGame();
 }

@@ -15,9 +15,9 @@ public class Progress_script : LevelPanelLinks
         AudioManager = UiSounds;
     }
 
-    public void RestartProgress() { Click(); levelScript?.RestartProgress(); }
+    public void RestartProgress() { Click(); levelScript.RestartProgress(); }
 
-    public void UseCoins() { Click(); levelScript?.IEUseCoinsProgress(); }
+    public void UseCoins() { Click(); levelScript.IEUseCoinsProgress(); }
 
     public void QuitLevel() { Click(); LeaveToMenu(); }
 }

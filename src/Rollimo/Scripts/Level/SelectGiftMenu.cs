@@ -8,7 +8,7 @@ public class SelectGiftMenu : LevelPanelLinks
 {
     public SceneObject nb;
 
-    public void Select(int id) => levelScript?.SelectGiftLife(id);
+    public void Select(int id) => levelScript.SelectGiftLife(id);
 
     public void showNbLifeGift(int nbLifeGift) => LevelUi.SetText(nb, nbLifeGift.ToString(CultureInfo.InvariantCulture));
 }

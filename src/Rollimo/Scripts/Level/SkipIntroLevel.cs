@@ -10,9 +10,9 @@ public class SkipIntroLevel : Behaviour
 
     public override void Start()
     {
-        levelController = Find("LevelManager");
-        levelScript = levelController?.GetComponent<LevelController>();
+        levelScript = this.LevelController();
+        levelController = levelScript?.SceneObject;
     }
 
-    public void SkipIntro() => levelScript?.skipIntro();
+    public void SkipIntro() => levelScript.skipIntro();
 }

@@ -16,8 +16,8 @@ public class Timer : Behaviour
     public override void Start()
     {
         if (timeText == null) timeText = SceneObject;
-        levelController = Find("LevelManager");
-        levelScript = levelController?.GetComponent<LevelController>();
+        levelScript = this.LevelController();
+        levelController = levelScript?.SceneObject;
     }
 
     public override void Update()
@@ -30,7 +30,7 @@ public class Timer : Behaviour
         }
         else
         {
-            levelScript?.timerFinished();
+            levelScript.timerFinished();
             timeRemaining = 0f;
             timerIsRunning = false;
         }

@@ -25,8 +25,8 @@ public class Intro : Behaviour
 
     public override void Awake()
     {
-        gameController = Find("GameManager");
-        gameScript = gameController?.GetComponent<GameManager>();
+        gameScript = this.GameManager();
+        gameController = gameScript?.SceneObject;
     }
 
     public override void Start()

@@ -309,13 +309,13 @@ public partial class MenuController
 
     public void OpenSkinsShop()
     {
-        MusicManager?.FadeOut("music-magicClock", 1f);
+        MusicManager.FadeOut("music-magicClock", 1f);
         StartSequence(LeaveFor("Skins"));
     }
 
     public void OpenWall()
     {
-        MusicManager?.FadeOut("music-magicClock", 1f);
+        MusicManager.FadeOut("music-magicClock", 1f);
         StartSequence(LeaveFor("Wall"));
     }
 

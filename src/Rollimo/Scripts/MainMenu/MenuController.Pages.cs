@@ -362,19 +362,25 @@ public partial class MenuController
         yield return null;
     }
 
-    public IEnumerator StartLevelsPage(float scrollPageX)
+    /// <summary>The levels page over the session header, with the main page and the sessions page hidden.</summary>
+    private void ShowLevelsPage()
     {
-        levels = gameScript.GetLevelDatas();
-        yield return GenerateSessions(0);
-        yield return GenerateLevels(gameScript.menuPageSelectedSession, 0);
         menuState = "levels";
-        if (scrollbarLevels != null) scrollbarLevels.value = scrollPageX;
         HideCanvas(mainMenuParent);
         HideCanvas(PanelHome);
         ShowCanvas(selectLevelsMenuParent);
         ShowCanvas(SessionHeader);
         HideCanvas(PanelSessionsParent);
         ShowCanvas(PanelLevelsParent);
+    }
+
+    public IEnumerator StartLevelsPage(float scrollPageX)
+    {
+        levels = gameScript.GetLevelDatas();
+        yield return GenerateSessions(0);
+        yield return GenerateLevels(gameScript.menuPageSelectedSession, 0);
+        ShowLevelsPage();
+        if (scrollbarLevels != null) scrollbarLevels.value = scrollPageX;
         RevealArrival();
         yield return null;
     }
@@ -387,14 +393,8 @@ public partial class MenuController
         SnapToSession(PanelSessions.Transform.Find(s.ToString())?.SceneObject);
         yield return GenerateLevels(s, 0);
         SnapToLevel(PanelLevels.Transform.Find(name)?.SceneObject);
-        menuState = "levels";
-        HideCanvas(mainMenuParent);
         HideCanvas(panelConnection);
-        HideCanvas(PanelHome);
-        ShowCanvas(selectLevelsMenuParent);
-        ShowCanvas(SessionHeader);
-        HideCanvas(PanelSessionsParent);
-        ShowCanvas(PanelLevelsParent);
+        ShowLevelsPage();
         RevealArrival();
         yield return null;
     }
@@ -405,7 +405,7 @@ public partial class MenuController
         string name = target?.Name ?? "";
         if (name.Length == 0 || !HasLevelScene(name) || menuState != "levels") return;
         Sound("voice-letsgo", 0.8f);
-        MusicManager?.FadeOut("music-magicClock", 1f);
+        MusicManager.FadeOut("music-magicClock", 1f);
         StartSequence(StartLevelLoad(name));
     }
 

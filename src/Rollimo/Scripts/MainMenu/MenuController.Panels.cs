@@ -7,31 +7,15 @@ namespace Rollimo;
 
 public partial class MenuController
 {
-    public const float FadeSeconds = 0.2f;
+    public const float FadeSeconds = FadeEffect.PanelSeconds;
 
     public static void ShowCanvas(SceneObject panel) => panel?.GetComponent<PanelGroup>()?.Show();
 
     public static void HideCanvas(SceneObject panel) => panel?.GetComponent<PanelGroup>()?.Hide();
 
-    public IEnumerator ShowCanvasFade(SceneObject panel)
-    {
-        PanelGroup group = panel?.GetComponent<PanelGroup>();
-        if (group == null) yield break;
-        group.interactable = true;
-        group.blocksRaycasts = true;
-        yield return FadeEffect.FadeCanvas(group, 0f, 1f, FadeSeconds);
-        group.alpha = 1f;
-        yield return null;
-    }
+    public IEnumerator ShowCanvasFade(SceneObject panel) => FadeEffect.FadeIn(panel, FadeSeconds);
 
-    public IEnumerator HideCanvasFade(SceneObject panel)
-    {
-        PanelGroup group = panel?.GetComponent<PanelGroup>();
-        if (group == null) yield break;
-        yield return FadeEffect.FadeCanvas(group, 1f, 0f, FadeSeconds);
-        group.Hide();
-        yield return null;
-    }
+    public IEnumerator HideCanvasFade(SceneObject panel) => FadeEffect.FadeOut(panel, FadeSeconds);
 
     public void PlayMusic(string name, float volume, float pitchA, float pitchB) => MusicManager.PlayMusic(name, volume, pitchA, pitchB);
 

@@ -85,7 +85,7 @@ public partial class MenuController
                 break;
         }
         if (next != null && label != null) label.text = next;
-        if (tapped?.Name == "Button-MUSIC") MusicManager?.VolumeChangeMenu();
+        if (tapped?.Name == "Button-MUSIC") MusicManager.VolumeChangeMenu();
         gameScript.SaveConfig();
     }
 

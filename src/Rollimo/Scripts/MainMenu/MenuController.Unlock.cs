@@ -97,13 +97,7 @@ public partial class MenuController
         SnapToSession(PanelSessions?.Transform.Find(s.ToString())?.SceneObject);
         yield return GenerateLevels(s, l);
 
-        menuState = "levels";
-        HideCanvas(mainMenuParent);
-        HideCanvas(PanelHome);
-        ShowCanvas(selectLevelsMenuParent);
-        ShowCanvas(SessionHeader);
-        HideCanvas(PanelSessionsParent);
-        ShowCanvas(PanelLevelsParent);
+        ShowLevelsPage();
         RevealArrival();
         SceneObject panel = PanelLevels?.Transform.Find(nameLevel)?.SceneObject;
         SnapToLevelTransition(panel);

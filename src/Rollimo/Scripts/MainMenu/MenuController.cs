@@ -115,8 +115,9 @@ public partial class MenuController : Behaviour, ISavedgameMenu
 
     public override void Awake()
     {
-        MusicManager = Find("AudioMusicManager")?.GetComponent<AudioManager>();
-        UIAudioManager = Find("AudioUIManager")?.GetComponent<AudioManager>();
+        // The menu scene makes the persistent sound managers before this controller: always there.
+        MusicManager = this.MusicManager();
+        UIAudioManager = this.UiSounds();
 
         mainMenuParent?.SetActive(true);
         selectLevelsMenuParent?.SetActive(true);
@@ -141,8 +142,8 @@ public partial class MenuController : Behaviour, ISavedgameMenu
         throwsOfferSession?.SetActive(false);
         throwsOfferLevel?.SetActive(false);
 
-        gameController = Find("GameManager");
-        gameScript = gameController?.GetComponent<GameManager>();
+        gameScript = this.GameManager();
+        gameController = gameScript?.SceneObject;
     }
 
     public override void Start() => StartSequence(StartMenu());
@@ -164,9 +165,9 @@ public partial class MenuController : Behaviour, ISavedgameMenu
 
         yield return GetAndShowDatasCoroutine(false);
 
-        MusicManager?.StopMusics();
-        MusicManager?.StopMusicsWall();
-        MusicManager?.StopMusicsShop();
+        MusicManager.StopMusics();
+        MusicManager.StopMusicsWall();
+        MusicManager.StopMusicsShop();
         MusicManager.PlayMusic("music-magicClock", 0.5f, 1f, 1f);
         StartSequence(LoadMenu());
         yield return null;

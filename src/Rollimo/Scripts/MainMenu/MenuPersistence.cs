@@ -10,9 +10,9 @@ public static class MenuPersistence
 {
     public static void Ensure(Host host)
     {
-        if (host.FindIncludingInactive("GameManager") == null) host.Templates.Instantiate(GameManagerTemplate.Path);
-        if (host.FindIncludingInactive("AudioMusicManager") == null) host.Templates.Instantiate("AudioMusicManager");
-        if (host.FindIncludingInactive("AudioUIManager") == null) host.Templates.Instantiate("AudioUIManager");
+        if (host.FindIncludingInactive(ObjectNames.GameManager) == null) host.Templates.Instantiate(GameManagerTemplate.Path);
+        if (host.FindIncludingInactive(ObjectNames.AudioMusicManager) == null) host.Templates.Instantiate("AudioMusicManager");
+        if (host.FindIncludingInactive(ObjectNames.AudioUIManager) == null) host.Templates.Instantiate("AudioUIManager");
         AdManagerContent.EnsurePersistentObjects(host);
     }
 }

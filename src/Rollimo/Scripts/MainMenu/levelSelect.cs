@@ -7,7 +7,7 @@ public class levelSelect : Behaviour
 {
     public MenuController menuController;
 
-    public override void Start() => menuController = Find("MenuController")?.GetComponent<MenuController>();
+    public override void Start() => menuController = this.MenuController();
 
     public void Select() => menuController?.StartLevel(SceneObject);
 

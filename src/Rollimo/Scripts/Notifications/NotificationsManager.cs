@@ -32,7 +32,7 @@ public partial class NotificationsManager : Behaviour
     public override void Start()
     {
         Translate(TextLibrary.LanguageKey(Host));
-        _gameScript = Find("GameManager")?.GetComponent<GameManager>();
+        _gameScript = this.GameManager();
         _service = ServiceOf(Host);
         RequestAuthorization();
         RegisterNotificationChannel();
@@ -60,7 +60,7 @@ public partial class NotificationsManager : Behaviour
     {
         LocalNotificationService service = host.Services.Find<LocalNotificationService>();
         if (service != null) return service;
-        INotificationDisplay display = host.IsHeadless ? null : DesktopNotificationCommand.FindOnPath(host.Log);
+        INotificationDisplay display = host.IsHeadless ? null : DesktopNotificationCommand.FindOnPath(host.Log, host.Options.NotificationSender);
         service = new LocalNotificationService(host.DataDir, host.Log, display);
         // A desktop launcher may start the game from a notification with this switch.
         if (host.Options.Extra.TryGetValue("notification", out string opened) && !string.IsNullOrWhiteSpace(opened))

@@ -12,5 +12,5 @@ public class BonbonController : PickupBase
     protected override SceneObject FindBurst(SceneObject group) =>
         group != null && group.Transform.ChildCount > 1 ? group.Transform.GetChild(1).SceneObject : null;
 
-    protected override void Report(string name) => levelScript?.takeBonbon(name);
+    protected override void Report(string name) => levelScript.takeBonbon(name);
 }

@@ -23,8 +23,8 @@ public class CheckpointController : Behaviour
 
     public override void Start()
     {
-        levelController = Find("LevelManager");
-        levelScript = levelController?.GetComponent<LevelController>();
+        levelScript = this.LevelController();
+        levelController = levelScript?.SceneObject;
         textCheckpoint = Host.FindIncludingInactive("Checkpoint_text");
         m_Animator = textCheckpoint?.GetComponent<AnimationController>();
     }
@@ -43,7 +43,7 @@ public class CheckpointController : Behaviour
         }
         if (branch != 0) LevelUi.SetTextColor(textCheckpoint, SideText, Color.Black);
         else LevelUi.SetTextColor(textCheckpoint, MainText, Color.White);
-        levelScript?.changeCheckpoint(c.Name);
+        levelScript.changeCheckpoint(c.Name);
         m_Animator?.SetTrigger("apparition");
     }
 }

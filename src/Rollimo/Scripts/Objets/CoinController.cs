@@ -11,5 +11,5 @@ public class CoinController : PickupBase
 
     protected override SceneObject FindBurst(SceneObject group) => group?.Transform.Find("Particle System")?.SceneObject;
 
-    protected override void Report(string name) => levelScript?.takeCoin(name);
+    protected override void Report(string name) => levelScript.takeCoin(name);
 }

@@ -18,21 +18,21 @@ public class FinishController : Behaviour
     public bool finish;
     public AudioManager AudioManager;
 
-    public override void Awake() => AudioManager = Find("AudioLevelManager")?.GetComponent<AudioManager>();
+    public override void Awake() => AudioManager = this.LevelSounds();
 
     public override void Start()
     {
-        ball = Find("Ball");
-        ballControllerScript = ball?.GetComponent<BallController>();
-        levelController = Find("LevelManager");
-        levelScript = levelController?.GetComponent<LevelController>();
+        ballControllerScript = this.Ball();
+        ball = ballControllerScript?.SceneObject;
+        levelScript = this.LevelController();
+        levelController = levelScript?.SceneObject;
         textFinish = Host.FindIncludingInactive("Finish_text");
         m_Animator = textFinish?.GetComponent<AnimationController>();
-        PlayerUI = Find("PlayerUI");
+        PlayerUI = Find(ObjectNames.PlayerUI);
         DisplayCanvas = PlayerUI?.Transform.Find("Display Canvas")?.SceneObject;
         SwipeCanvas = PlayerUI?.Transform.Find("Swipe Canvas")?.SceneObject;
         m_Animator?.ResetTrigger("apparition");
-        if (AudioManager == null) AudioManager = Find("AudioLevelManager")?.GetComponent<AudioManager>();
+        if (AudioManager == null) AudioManager = this.LevelSounds();
     }
 
     public override void OnTriggerEnter(Collider other)
@@ -52,6 +52,6 @@ public class FinishController : Behaviour
     {
         yield return Wait.Seconds(1.5f);
         AudioManager?.Play("voice-wow", 1f, 1f);
-        levelScript?.Finish();
+        levelScript.Finish();
     }
 }

@@ -31,8 +31,10 @@ public abstract class PickupBase : Behaviour
         var group = Group;
         particles = FindBurst(group)?.GetComponentInChildren<ParticleEffect>(true);
         Animated = Transform.Parent?.SceneObject;
-        levelController = Find("LevelManager");
-        levelScript = levelController?.GetComponent<LevelController>();
+        // Pick-ups, checkpoints, the finish and the ball exist only in levels, and a level always has
+        // its controller: they report to it directly.
+        levelScript = this.LevelController();
+        levelController = levelScript?.SceneObject;
         group?.SetActive(true);
         Animated?.SetActive(true);
         var anim = Animated?.GetComponent<AnimationController>();

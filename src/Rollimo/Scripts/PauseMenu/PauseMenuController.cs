@@ -23,15 +23,15 @@ public sealed partial class PauseMenuController : Behaviour
 
     public override void Start()
     {
-        levelController = Find("LevelManager");
-        levelScript = levelController?.GetComponent<LevelController>();
-        gameController = Find("GameManager");
+        levelScript = this.LevelController();
+        levelController = levelScript?.SceneObject;
+        gameScript = this.GameManager();
+        gameController = gameScript?.SceneObject;
         if (gameController != null)
         {
-            gameScript = gameController.GetComponent<GameManager>();
-            niveauxScript = gameController.GetComponent<Niveaux>();
-            MusicManager = Find("AudioMusicManager")?.GetComponent<AudioManager>();
-            AudioManager = Find("AudioUIManager")?.GetComponent<AudioManager>();
+            niveauxScript = this.Niveaux();
+            MusicManager = this.MusicManager();
+            AudioManager = this.UiSounds();
         }
         Hide(CanvasSettings);
     }
@@ -39,13 +39,13 @@ public sealed partial class PauseMenuController : Behaviour
     public void ContinueLevel()
     {
         PlaySound("UIbutton");
-        levelScript?.pauseGame();
+        levelScript.pauseGame();
     }
 
     public void RestartLevel()
     {
         PlaySound("UIbutton");
-        levelScript?.RestartLevel();
+        levelScript.RestartLevel();
     }
 
     public void SettingsLevel()

@@ -36,7 +36,7 @@ public partial class BallController
     {
         firstKill = false;
         move = false;
-        levelScript?.DeadBall();
+        levelScript.DeadBall();
         SceneObject.SetActive(false);
         blobShadow?.SetActive(false);
     }

@@ -39,11 +39,11 @@ public partial class BallController : Behaviour
 
     public override void Start()
     {
-        AudioManager = Find("AudioLevelManager")?.GetComponent<AudioManager>();
-        cam = Find("Camera parent");
+        AudioManager = this.LevelSounds();
+        cam = Find(ObjectNames.CameraParent);
         camChild = cam?.Transform.Find("target/Main Camera")?.SceneObject;
         stab = cam?.Transform.Find("stab")?.SceneObject;
-        PlayerUI = Find("PlayerUI");
+        PlayerUI = Find(ObjectNames.PlayerUI);
         upButton = PlayerUI?.Transform.Find("Display Canvas/Panel left/Up")?.SceneObject;
         downButton = PlayerUI?.Transform.Find("Display Canvas/Panel left/Down")?.SceneObject;
         leftButton = PlayerUI?.Transform.Find("Display Canvas/Panel right/Left")?.SceneObject;
@@ -56,8 +56,8 @@ public partial class BallController : Behaviour
             BlobShadowScript = blobShadow.GetComponent<BlobShadow>();
         }
         MouseScript = cam?.GetComponent<MouseCtrl>();
-        levelController = Find("LevelManager");
-        levelScript = levelController?.GetComponent<LevelController>();
+        levelScript = this.LevelController();
+        levelController = levelScript?.SceneObject;
         rb = GetComponent<PhysicsBody>();
         StartSequence(RollSound());
     }

@@ -17,14 +17,7 @@ public class SpriteTraduction : Behaviour
         var picture = GetComponent<Picture>();
         if (picture == null) return;
         string language = TextLibrary.LanguageKey(Host);
-        Sprite chosen = language switch
-        {
-            "french" => french,
-            "german" => german,
-            "spanish" => spanish,
-            "italian" => italian,
-            _ => english,
-        };
+        Sprite chosen = Languages.Pick(language, french, english, german, spanish, italian);
         // A language whose picture is missing shows the English one rather than nothing.
         chosen ??= english;
         if (chosen == null)

@@ -27,12 +27,21 @@ public partial class TextLibrary : Behaviour
     /// <summary>The text of an id in a language, or null when the table has no such id.</summary>
     public string GetText(int id, string languageKey) => Find(id)?.Get(languageKey);
 
+    /// <summary>The text of an id in this run's language; <paramref name="fallback"/> when the table has no such id.</summary>
+    /// <remarks>
+    /// Scene builders may run before the game manager exists (a level makes it as it wakes), so the
+    /// same table, made once for the host, stands in for the persistent one.
+    /// </remarks>
+    public static string Text(Host host, int id, string fallback) =>
+        (host.OptionalLink<TextLibrary>(ObjectNames.GameManager) ?? host.Services.Get<TextLibrary>()).GetText(id, LanguageKey(host)) ?? fallback;
+
     private void EnsureBuilt()
     {
         if (Texts.Count > 0) return;
         AddMenuTexts();
         AddTipTexts();
         AddServiceTexts();
+        AddWordTexts();
     }
 
     private void Add(int id, string french, string english, string spanish, string german, string italian)

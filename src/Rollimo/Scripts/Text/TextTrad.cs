@@ -11,12 +11,5 @@ public class TextTrad
     public string italian = "";
 
     /// <summary>The text for a language key; any key we do not know reads English.</summary>
-    public string Get(string languageKey) => languageKey switch
-    {
-        "french" => french,
-        "german" => german,
-        "spanish" => spanish,
-        "italian" => italian,
-        _ => english,
-    };
+    public string Get(string languageKey) => Languages.Pick(languageKey, french, english, german, spanish, italian);
 }

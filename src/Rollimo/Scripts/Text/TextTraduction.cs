@@ -13,7 +13,7 @@ public class TextTraduction : Behaviour
 
     public override void Start()
     {
-        textLibrary ??= Find("GameManager")?.GetComponent<TextLibrary>();
+        textLibrary ??= this.TextLibrary();
         // Without the library, or for an id it does not have, the label keeps the text it was built with.
         if (textLibrary == null) return;
         language = TextLibrary.LanguageKey(Host);

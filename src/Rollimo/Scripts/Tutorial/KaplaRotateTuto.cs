@@ -23,7 +23,7 @@ public sealed class KaplaRotateTuto : Behaviour
         t = 0f;
         startRotation = Transform.LocalEulerAngles;
         endRotation = startRotation + new Vector3(0f, 0f, 180f);
-        tutoController ??= Find("PlayerUI")?.Transform.Find("Tuto Canvas")?.SceneObject;
+        tutoController ??= Find(ObjectNames.PlayerUI)?.Transform.Find("Tuto Canvas")?.SceneObject;
         tutoScript = tutoController?.GetComponent<Tutorial_script>();
     }
 

@@ -19,7 +19,7 @@ public abstract class TutoTrigger : Behaviour
 
     public override void Start()
     {
-        tutoController ??= Find("PlayerUI")?.Transform.Find("Tuto Canvas")?.SceneObject;
+        tutoController ??= Find(ObjectNames.PlayerUI)?.Transform.Find("Tuto Canvas")?.SceneObject;
         tutoScript = tutoController?.GetComponent<Tutorial_script>();
     }
 
@@ -33,7 +33,7 @@ public abstract class TutoTrigger : Behaviour
         if (FiresOnContact) Fire(contact.OtherObject);
     }
 
-    private void Fire(SceneObject other)
+    protected void Fire(SceneObject other)
     {
         if (taked || other?.Tag != "ball" || tutoScript == null) return;
         taked = true;

@@ -37,7 +37,7 @@ public sealed class Tutorial_script : Behaviour
 
     public override void Start()
     {
-        AudioManager = Find("AudioLevelManager")?.GetComponent<AudioManager>();
+        AudioManager = this.LevelSounds();
         SceneObject.SetActive(true);
         _panel = GetComponent<PanelGroup>();
         SetPanel(false);

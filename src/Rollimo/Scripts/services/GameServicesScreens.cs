@@ -51,7 +51,7 @@ public class GameServicesScreens : Behaviour
     private void OnScreenRequested(GameServicesScreen screen, string leaderboardId)
     {
         EnsureBuilt();
-        var library = Find("GameManager")?.GetComponent<TextLibrary>();
+        var library = this.TextLibrary();
         string language = TextLibrary.LanguageKey(Host);
         closeLabel.text = library?.GetText(CloseText, language) ?? "EXIT";
         if (screen == GameServicesScreen.Achievements)
@@ -65,7 +65,7 @@ public class GameServicesScreens : Behaviour
             title.text = library?.GetText(TitleLeaderboard, language) ?? "LEADERBOARD";
             body.text = "";
             services.LoadPlayerScore(leaderboardId, best =>
-                body.text = "1.  " + (services.PlayerName.Length > 0 ? services.PlayerName.ToUpperInvariant() : "PLAYER") + "   " +
+                body.text = "1.  " + (services.PlayerName.Length > 0 ? services.PlayerName.ToUpperInvariant() : library?.GetText(TextLibrary.PlayerText, language) ?? "PLAYER") + "   " +
                             (best ?? 0).ToString(CultureInfo.InvariantCulture));
         }
         group.Show();
@@ -73,7 +73,7 @@ public class GameServicesScreens : Behaviour
 
     private string DescribeAchievements(IReadOnlyList<GameServicesAchievement> achievements)
     {
-        var niveaux = Find("GameManager")?.GetComponent<Niveaux>();
+        var niveaux = this.Niveaux();
         var text = new System.Text.StringBuilder();
         foreach (var a in achievements)
         {

@@ -30,8 +30,8 @@ public partial class Savedgame : Behaviour
 
     public override void Awake()
     {
-        gameManager = Find("GameManager")?.GetComponent<GameManager>();
-        menuController ??= Find("MenuController")?.GetComponent<ISavedgameMenu>();
+        gameManager = this.GameManager();
+        menuController ??= Find(ObjectNames.MenuController)?.GetComponent<ISavedgameMenu>();
         HideMessages();
     }
 

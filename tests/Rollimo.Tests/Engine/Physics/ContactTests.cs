@@ -73,11 +73,11 @@ public class ContactTests
     /// <summary>Kills the ball on touch, as a killer does: the ball's object goes inactive, then is destroyed.</summary>
     private sealed class Remover : Behaviour
     {
-        public bool Destroy;
+        public bool DestroyOnTouch;
 
         public override void OnContactEnter(Contact contact)
         {
-            if (Destroy) Host.Destroy(contact.OtherObject);
+            if (DestroyOnTouch) Host.Destroy(contact.OtherObject);
             else contact.OtherObject.SetActive(false);
         }
     }
@@ -97,7 +97,7 @@ public class ContactTests
             ball = Ball(host, new Vector3(0, 0.5f, 0));
             onBall = ball.SceneObject.AddComponent<CallbackLog>();
             var floor = Floor(host);
-            floor.AddComponent<Remover>(r => r.Destroy = destroy);
+            floor.AddComponent<Remover>(r => r.DestroyOnTouch = destroy);
             onFloor = floor.AddComponent<CallbackLog>();
             var sense = Box(host, "sense", new Vector3(0, 0.5f, 0), new Vector3(2, 2, 2), trigger: true);
             sense.AddComponent<CallbackLog>();

@@ -48,7 +48,7 @@ public class PoseTests
             for (int i = 0; i < 4; i++)
             {
                 var ball = Ball(host, new Vector3(i * 0.9f - 1.5f, 1f + i * 0.3f, 0.8f + i * 0.2f), "ball" + i);
-                ball.SceneObject.AddComponent<Recorder>(r => r.Log = log);
+                ball.SceneObject.AddComponent<Recorder>(r => r.Lines = log);
                 balls.Add(ball);
             }
         });
@@ -61,11 +61,11 @@ public class PoseTests
 
     private sealed class Recorder : Behaviour
     {
-        public List<string> Log;
-        public override void OnContactEnter(Contact c) => Log.Add($"{Host.Physics.StepCount} {Name} enter {c.OtherObject.Name}");
-        public override void OnContactExit(Contact c) => Log.Add($"{Host.Physics.StepCount} {Name} exit {c.OtherObject.Name}");
-        public override void OnTriggerEnter(Collider other) => Log.Add($"{Host.Physics.StepCount} {Name} in {other.Name}");
-        public override void OnTriggerExit(Collider other) => Log.Add($"{Host.Physics.StepCount} {Name} out {other.Name}");
+        public List<string> Lines;
+        public override void OnContactEnter(Contact c) => Lines.Add($"{Host.Physics.StepCount} {Name} enter {c.OtherObject.Name}");
+        public override void OnContactExit(Contact c) => Lines.Add($"{Host.Physics.StepCount} {Name} exit {c.OtherObject.Name}");
+        public override void OnTriggerEnter(Collider other) => Lines.Add($"{Host.Physics.StepCount} {Name} in {other.Name}");
+        public override void OnTriggerExit(Collider other) => Lines.Add($"{Host.Physics.StepCount} {Name} out {other.Name}");
     }
 
     [Fact]

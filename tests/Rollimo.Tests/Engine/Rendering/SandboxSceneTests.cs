@@ -1,5 +1,5 @@
 using System.Numerics;
-using Rollimo.Content.Scenes;
+using Rollimo.Showcase;
 using Rollimo.Engine;
 using Rollimo.Engine.Audio;
 using Rollimo.Engine.Physics;
@@ -22,7 +22,7 @@ public class SandboxSceneTests
     [Fact]
     public void BallSettlesOnTheFloorWithItsShadowUnderIt()
     {
-        using var t = new TempHost();
+        using var t = new TempHost(withShowcases: true);
         var ball = Open(t);
         Assert.InRange(ball.Transform.Position.Y, 0.11f, 0.14f);
         var shadow = ball.GetComponent<Rollimo.Engine.Rendering.GroundShadow>();
@@ -40,7 +40,7 @@ public class SandboxSceneTests
     [Fact]
     public void ArrowKeysRollTheBall()
     {
-        using var t = new TempHost();
+        using var t = new TempHost(withShowcases: true);
         var ball = Open(t);
         var start = ball.Transform.Position;
         t.Host.Input.Press(Key.Left);
@@ -53,7 +53,7 @@ public class SandboxSceneTests
     [Fact]
     public void RollingThroughTheRingBurstsConfetti()
     {
-        using var t = new TempHost();
+        using var t = new TempHost(withShowcases: true);
         var ball = Open(t);
         var ring = t.Host.Find("Confetti ring");
         var trigger = ring.GetComponent<SandboxTrigger>();
@@ -69,7 +69,7 @@ public class SandboxSceneTests
     [Fact]
     public void DroppedBallClacks()
     {
-        using var t = new TempHost();
+        using var t = new TempHost(withShowcases: true);
         var ball = Open(t);
         var script = ball.GetComponent<SandboxBall>();
         int impacts = script.Impacts;

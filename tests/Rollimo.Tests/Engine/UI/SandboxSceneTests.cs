@@ -10,7 +10,7 @@ public class SandboxSceneTests
     [Fact]
     public void The_showcase_pops_its_window_in_closes_it_on_ok_and_counts_taps()
     {
-        using var t = new TempHost(withGame: true);
+        using var t = new TempHost(withShowcases: true);
         t.Host.LoadScene("ui-sandbox");
         t.Host.RunFor(2f);
         var popup = t.Host.Find("Popup Canvas/Popup");
@@ -36,7 +36,7 @@ public class SandboxSceneTests
     [Fact]
     public void Laying_out_animating_and_routing_touches_allocate_nothing_in_steady_play()
     {
-        using var t = new TempHost(withGame: true);
+        using var t = new TempHost(withShowcases: true);
         t.Host.LoadScene("ui-sandbox");
         t.Host.RunFor(2f);
         t.Host.Click("Popup Canvas/Popup/Window/OK");

@@ -29,8 +29,8 @@ public abstract class TimelinePart : Behaviour
 
     public override void Awake()
     {
-        levelController = Find("LevelManager");
-        levelScript = levelController?.GetComponent<LevelController>();
+        levelScript = this.LevelController();
+        levelController = levelScript?.SceneObject;
         if (active) Prepare();
         loopTime = ComputeLoopTime();
     }
