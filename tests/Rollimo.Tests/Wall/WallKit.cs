@@ -15,9 +15,9 @@ public sealed class WallKit : IDisposable
     public const string Launch = Display + "/LaunchButton";
 
     /// <summary>Opens the wall with the player record prepared by <paramref name="player"/> (stored before the game starts).</summary>
-    public WallKit(Action<PlayerDatas> player = null, int seed = 1)
+    public WallKit(Action<PlayerDatas> player = null, int seed = 1, string language = "english")
     {
-        Temp = new TempHost(seed: seed);
+        Temp = new TempHost(seed: seed, language: language);
         if (player != null)
         {
             var record = new PlayerDatas();

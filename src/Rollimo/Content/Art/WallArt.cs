@@ -8,14 +8,14 @@ namespace Rollimo.Content.Art;
 /// used: a gold coin, a striped ball, a lollipop, a heart, a ball dropping with a "+", and an
 /// empty box for nothing.
 /// </summary>
-public sealed class WallArt : IContent
+public static class WallArt
 {
     public const string Folder = WallController.SpritesFolder;
     public static readonly string[] Pictos = { "coin", "skin", "sucette", "vie", "throw", "nothing" };
 
     private const int Size = 128;
 
-    public void Register(Host host)
+    public static void Register(Host host)
     {
         Add(host, "coin", Coin);
         Add(host, "skin", SkinBall);

@@ -23,6 +23,7 @@ public static class WallScene
 
     public static void Register(Host host)
     {
+        WallArt.Register(host);
         WallUITemplate.Register(host);
         if (!host.Scenes.Exists(Name)) host.Scenes.Register(Name, Build);
     }

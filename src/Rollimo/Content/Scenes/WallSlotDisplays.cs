@@ -41,13 +41,13 @@ internal static class WallSlotDisplays
             p.borderColor = ToyPalette.Paint(k + 1);
             p.raycastTarget = false;
         });
-        var picture = Rect(host, "Picture", badge.Transform, new Vector2(0f, 8f), new Vector2(86f, 86f));
+        var picture = Rect(host, "Picture", badge.Transform, new Vector2(0f, 16f), new Vector2(74f, 74f));
         picture.AddComponent<Picture>(p => { p.preserveAspect = true; p.raycastTarget = false; });
-        var holder = Rect(host, "Label", badge.Transform, new Vector2(0f, -32f), new Vector2(108f, 44f));
-        var text = Rect(host, "Text", holder.Transform, Vector2.Zero, new Vector2(108f, 44f));
+        var holder = Rect(host, "Label", badge.Transform, new Vector2(0f, -37f), new Vector2(104f, 34f));
+        var text = Rect(host, "Text", holder.Transform, Vector2.Zero, new Vector2(104f, 34f));
         text.AddComponent<TextLabel>(l =>
         {
-            l.fontSize = 34f;
+            l.fontSize = 30f;
             l.shrinkToFit = true;
             l.minFontSize = 16f;
             l.shadowOffset = new Vector2(2f, -2f);

@@ -61,19 +61,19 @@ internal static partial class WallUITemplate
         Balance(host, "Panel tirelire", top, new Vector2(-160f, 0f), HudArt.Coin);
         Balance(host, "Panel sucettes", top, new Vector2(160f, 0f), HudArt.Lollipop);
         var card = panel.Transform.Find("Panel");
-        card.SceneObject.GetComponent<RectTransform>().anchoredPosition = new Vector2(0f, -190f);
+        card.SceneObject.GetComponent<RectTransform>().anchoredPosition = new Vector2(0f, -215f);
         var heading = card.Find("Title");
         heading.SceneObject.Name = "titreWin";
         heading.SceneObject.GetComponent<TextLabel>().color = ToyPalette.Orange;
         Label(host, "descriptionWin", card, Centre, new Vector2(0f, 40f), new Vector2(980f, 130f), "", 40f, Ink);
 
-        var picto = Picture(host, "PictoWin", panel.Transform, Centre, new Vector2(0f, 230f), new Vector2(300f, 300f), Card, 150f);
+        var picto = Picture(host, "PictoWin", panel.Transform, Centre, new Vector2(0f, 175f), new Vector2(240f, 240f), Card, 120f);
         picto.AddComponent<PanelGroup>();
         var picture = picto.GetComponent<Picture>();
         picture.color = Color.White;
         picture.preserveAspect = true;
-        // The figure sits at the picture's foot, outlined in white so it reads over any picture.
-        var badge = Label(host, "TextPictoWin", picto.Transform, Bottom, new Vector2(0f, 10f), new Vector2(280f, 90f), "", 72f, Color.White,
+        // The figure sits on the picture's foot, outlined in white so it reads over any picture.
+        var badge = Label(host, "TextPictoWin", picto.Transform, Bottom, new Vector2(0f, 45f), new Vector2(240f, 80f), "", 64f, Color.White,
             outline: true, outlineColor: Color.White);
         badge.GetComponent<TextLabel>().outlineWidth = 5f;
 
