@@ -7,8 +7,8 @@ using Rollimo.Engine.UI;
 namespace Rollimo;
 
 /// <summary>
-/// The wall's ball: steered left and right on the gangway by the two buttons (or the arrow keys
-/// and A/D), clacks on what it hits, and reports the landing zone it rests in.
+/// The wall's ball: steered left and right on the gangway by the two buttons (or the arrow keys,
+/// A/D, a gamepad's d-pad or stick), clacks on what it hits, and reports the landing zone it rests in.
 /// </summary>
 public class BallControllerWall : Behaviour
 {
@@ -69,8 +69,9 @@ public class BallControllerWall : Behaviour
             _hits.Clear();
         }
 
-        bool left = Input.GetKey(Key.Left) || Input.GetKey(Key.A);
-        bool right = Input.GetKey(Key.Right) || Input.GetKey(Key.D);
+        // The gangway only goes left and right: a stick counts once it leans half way.
+        bool left = Input.GetKey(Key.Left) || Input.GetKey(Key.A) || Input.GetGamepadButton(GamepadButton.DPadLeft) || Input.LeftStick.X < -0.5f;
+        bool right = Input.GetKey(Key.Right) || Input.GetKey(Key.D) || Input.GetGamepadButton(GamepadButton.DPadRight) || Input.LeftStick.X > 0.5f;
         bool leftEdge = left != _leftKeyHeld, rightEdge = right != _rightKeyHeld;
         if (leftEdge) PressVisual(leftButton, left);
         if (rightEdge) PressVisual(rightButton, right);

@@ -66,12 +66,12 @@ public partial class WallController
         }
     }
 
-    // ---- desktop keys ----
+    // ---- keyboard and gamepad ----
 
     private void ReadKeys()
     {
-        bool launch = Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter);
-        bool back = Input.GetKeyDown(Key.Escape);
+        bool launch = Input.ConfirmDown(withSpace: true);
+        bool back = Input.BackDown();
         if (!launch && !back) return;
 
         if (cadeauxCanvas != null && cadeauxCanvas.ActiveSelf)
