@@ -146,7 +146,6 @@ public sealed class Level_3_1 : LevelDescription
     {
         var room = k.Room(FloorY, new Vector2(5, -19), new Vector2(50, 66));
         room.BackWall = "Mint"; room.LeftWall = "Cream"; room.RightWall = "Blue";
-        room.Rug(5, -19, 20, 46, "Orange");
         k.Environment.SkyTop = "#bfe3ff";
         k.Environment.SkyHorizon = "#fff1dc";
         k.Environment.FogColour = new Vector3(0.95f, 0.93f, 0.88f);
