@@ -160,7 +160,7 @@ public sealed class Level_3_1 : LevelDescription
             room.Furniture($"Drawer knob {i + 1}", new Vector3(13.25f, FloorY + 0.6f, -8.5f - i * 3.2f), new Vector3(0.1f, 0.2f, 0.5f), "Cream");
         }
         // The shelf the crane lifts to, on its brackets.
-        room.Furniture("Shelf board", new Vector3(1f, Shelf - 0.6f, -35f), new Vector3(17f, 0.2f, 10f), "Cream");
+        room.Furniture("Shelf board", new Vector3(1f, Shelf - 0.6f, -35f), new Vector3(17f, 0.2f, 10f), "Pink");
         foreach (var (x, z) in new[] { (-7f, -30.5f), (8.5f, -30.5f), (-7f, -39.5f), (8.5f, -39.5f) })
             room.Furniture($"Shelf post {x:0} {z:0}", new Vector3(x, (FloorY + Shelf - 0.7f) / 2f, z), new Vector3(0.3f, Shelf - 0.7f - FloorY, 0.3f), "Blue");
 
