@@ -1,0 +1,91 @@
+using System.Numerics;
+using Rollimo.Engine;
+using Rollimo.Engine.Rendering;
+
+namespace Rollimo.Content.Art;
+
+/// <summary>
+/// Builds one decor of the shop: a little stage of toy scenery 3.6 units wide (x from 0 to 3.6),
+/// its floor top at y = 0, the balls standing along z = 0.2 and the scenery behind and between them.
+/// Every piece is static, so the render merges a decor into a few meshes; paints are shared
+/// resources by colour, so the nine decors use one material per colour between them.
+/// </summary>
+internal sealed class SkinsStage
+{
+    public const float Width = 3.6f;
+    public const float Back = -0.95f;
+    public const string PaintFolder = "Skins/Materials/Decors/";
+
+    private readonly Host _host;
+    private readonly Transform _root;
+
+    public SkinsStage(Host host, Transform root)
+    {
+        _host = host;
+        _root = root;
+    }
+
+    /// <summary>A shared paint of this colour; <paramref name="glow"/> paints ignore the light (neon, screens, stars).</summary>
+    public Material Paint(string hex, float gloss = 0.35f, bool glow = false)
+    {
+        string path = PaintFolder + hex + (glow ? "/glow" : "") + "/" + gloss.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture);
+        if (!_host.Resources.Exists(path))
+            _host.Resources.Register(path, () => new Material(Color.FromHex(hex), null, "decor " + hex) { Glossiness = gloss, Lit = !glow });
+        return _host.Resources.Load<Material>(path);
+    }
+
+    public SceneObject Piece(string name, Mesh mesh, Material material, Vector3 at, Vector3? euler = null, Vector3? scale = null)
+    {
+        SceneObject o = _host.CreateObject(name, _root);
+        o.Transform.LocalPosition = at;
+        if (euler != null) o.Transform.LocalEulerAngles = euler.Value;
+        if (scale != null) o.Transform.LocalScale = scale.Value;
+        o.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = mesh;
+            r.SharedMaterial = material;
+            r.IsStatic = true;
+        });
+        return o;
+    }
+
+    public SceneObject Box(string name, Vector3 size, Vector3 at, string hex, float turn = 0f, float round = 0.03f, float gloss = 0.35f) =>
+        Piece(name, Meshes.RoundedBox(size, Math.Min(round, Math.Min(size.X, Math.Min(size.Y, size.Z)) * 0.45f), round > 0f ? 2 : 0), Paint(hex, gloss), at, new Vector3(0f, turn, 0f));
+
+    public SceneObject Cylinder(string name, float radius, float height, Vector3 at, string hex, Vector3? euler = null, float gloss = 0.35f) =>
+        Piece(name, Meshes.Cylinder(radius, height, 20), Paint(hex, gloss), at, euler);
+
+    public SceneObject Cone(string name, float radius, float height, Vector3 at, string hex, Vector3? euler = null, float gloss = 0.35f) =>
+        Piece(name, Meshes.Cone(radius, height, 20), Paint(hex, gloss), at, euler);
+
+    public SceneObject Ball(string name, float radius, Vector3 at, string hex, Vector3? scale = null, float gloss = 0.45f, bool glow = false) =>
+        Piece(name, Meshes.Sphere(radius, 18, 12), Paint(hex, gloss, glow), at, null, scale);
+
+    public SceneObject Ring(string name, float radius, float thickness, Vector3 at, string hex, Vector3? euler = null, float gloss = 0.5f, bool glow = false) =>
+        Piece(name, Meshes.Torus(radius, thickness, 28, 10), Paint(hex, gloss, glow), at, euler);
+
+    /// <summary>The stage floor and the backdrop every decor stands on, in its own two colours.</summary>
+    public void Floor(string floorHex, string backdropHex, string trimHex)
+    {
+        Box("Floor", new Vector3(Width - 0.04f, 0.22f, 1.7f), new Vector3(Width / 2f, -0.11f, -0.1f), floorHex, round: 0.05f, gloss: 0.2f);
+        Box("Floor trim", new Vector3(Width - 0.02f, 0.06f, 0.08f), new Vector3(Width / 2f, -0.05f, 0.76f), trimHex, round: 0.02f);
+        Box("Backdrop", new Vector3(Width - 0.04f, 2.1f, 0.1f), new Vector3(Width / 2f, 0.95f, Back), backdropHex, round: 0.04f, gloss: 0.1f);
+    }
+
+    /// <summary>The decor's name on a little painted board at the top of the backdrop.</summary>
+    public void Sign(string text, string boardHex, string inkHex)
+    {
+        Box("Sign board", new Vector3(1.5f, 0.34f, 0.06f), new Vector3(Width / 2f, 1.72f, Back + 0.09f), boardHex, round: 0.05f);
+        SceneObject label = _host.CreateObject("Sign", _root);
+        label.Transform.LocalPosition = new Vector3(Width / 2f, 1.72f, Back + 0.14f);
+        label.AddComponent<TextMesh>(t =>
+        {
+            t.Text = text;
+            t.Color = Color.FromHex(inkHex);
+            t.OutlineColor = ToyPalette.Cream;
+            t.OutlineWidth = 2f;
+            t.CharacterSize = 0.2f;
+            t.Billboard = false;
+        });
+    }
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Rollimo.Content.Art;
+using Rollimo.Engine;
+using Rollimo.Engine.Rendering;
+using Rollimo.Engine.UI;
+using static Rollimo.MainMenuUi;
+
+namespace Rollimo.Content.Templates;
+
+/// <summary>
+/// "Skins/Prefabs/Ball": one ball of the shop on its pedestal, with under it a small world-space
+/// interface (the buy button with the price, or the select button) and the sparkles that mark the
+/// skin in use.
+/// </summary>
+internal static class SkinsBallTemplate
+{
+    public const float Radius = 0.15f;
+    public const float PedestalHeight = 0.1f;
+
+    /// <summary>Canvas units to world units under each ball.</summary>
+    public const float CanvasScale = 0.0032f;
+
+    public static void Register(Host host)
+    {
+        if (!host.Templates.Exists(SkinsController.BallTemplate)) host.Templates.Register(SkinsController.BallTemplate, Build);
+    }
+
+    private static SceneObject Build(Host host)
+    {
+        Resources r = host.Resources;
+        SceneObject ball = host.CreateObject("Ball");
+        ball.Transform.LocalPosition = new Vector3(0f, 0f, 0.2f);
+
+        SceneObject pedestal = host.CreateObject("Pedestal", ball.Transform);
+        pedestal.Transform.LocalPosition = new Vector3(0f, PedestalHeight / 2f, 0f);
+        pedestal.AddComponent<MeshRenderer>(m =>
+        {
+            m.Mesh = Meshes.Cylinder(0.19f, PedestalHeight, 28);
+            m.SharedMaterial = ToyArt.Paint(r, "Cream");
+        });
+
+        SceneObject sphere = host.CreateObject("Sphere", ball.Transform);
+        sphere.Transform.LocalPosition = new Vector3(0f, PedestalHeight + Radius, 0f);
+        sphere.Transform.LocalScale = new Vector3(Radius * 2f);
+        MeshRenderer look = sphere.AddComponent<MeshRenderer>(m =>
+        {
+            m.Mesh = r.Load<Mesh>(ToyArt.BallMesh);
+            m.SharedMaterial = r.Load<Material>(ToyArt.BallMaterial);
+        });
+        sphere.AddComponent<SkinsBallSpin>();
+
+        BuildCanvas(host, ball.Transform);
+        BuildVortex(host, ball.Transform);
+        ball.AddComponent<SkinScript>(s => s.ballRenderer = look);
+        return ball;
+    }
+
+    private static void BuildCanvas(Host host, Transform ball)
+    {
+        SceneObject canvas = host.CreateObject("Canvas", ball);
+        canvas.Transform.LocalPosition = new Vector3(0f, -0.01f, 0.3f);
+        canvas.Transform.LocalScale = new Vector3(CanvasScale);
+        canvas.AddComponent<RectTransform>(rt => rt.sizeDelta = new Vector2(150f, 60f));
+        canvas.AddComponent<Canvas>(c => c.renderMode = CanvasRenderMode.WorldSpace);
+        var middle = new Vector2(0.5f, 0.5f);
+
+        Button buy = Button(host, "Buy_button", canvas.Transform, middle, Vector2.Zero, new Vector2(144f, 56f), Green, null, null);
+        buy.onClick.AddListener(() => buy.SceneObject.GetComponentInParent<SkinScript>()?.BuySkin());
+        SceneObject panel = Fill(host, "Panel", buy.Transform);
+        Image(Rect(host, "Coin", panel.Transform, new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(36f, 36f)), MenuArt.Coin);
+        Label(Rect(host, "Price_text", panel.Transform, middle, new Vector2(16f, 0f), new Vector2(96f, 50f)), "0", 34f, Color.White, outline: true);
+
+        Button select = Button(host, "Select_button", canvas.Transform, middle, Vector2.Zero, new Vector2(144f, 56f), Blue, "SELECT", null, 28f, textId: 62);
+        select.onClick.AddListener(() => select.SceneObject.GetComponentInParent<SkinScript>()?.SelectSkin());
+    }
+
+    private static void BuildVortex(Host host, Transform ball)
+    {
+        SceneObject vortex = host.CreateObject("Vortex_particles", ball);
+        vortex.Transform.LocalPosition = new Vector3(0f, PedestalHeight + 0.02f, 0f);
+        vortex.AddComponent<ParticleEffect>(p =>
+        {
+            p.Looping = true;
+            p.Duration = 1f;
+            p.EmissionRate = 28f;
+            p.MaxParticles = 48;
+            p.Shape = EmitterShape.Cone;
+            p.ConeAngle = 12f;
+            p.ShapeRadius = 0.17f;
+            p.MinSpeed = 0.25f;
+            p.MaxSpeed = 0.45f;
+            p.MinLifetime = 0.7f;
+            p.MaxLifetime = 1.2f;
+            p.MinSize = 0.025f;
+            p.MaxSize = 0.05f;
+            p.StartColor = Color.FromHex("#FFE27A");
+            p.StartColor2 = Color.FromHex("#FFFFFF");
+            p.ColorOverLife = new[] { Color.White, Color.White, new Color(1f, 1f, 1f, 0f) };
+            p.Additive = true;
+            p.WorldSpace = false;
+        });
+        SceneObject ring = host.CreateObject("Ring", vortex.Transform);
+        ring.AddComponent<MeshRenderer>(m =>
+        {
+            m.Mesh = Meshes.Torus(0.215f, 0.022f, 32, 8);
+            m.SharedMaterial = host.Resources.Load<Material>(ToyArt.GlowMaterial);
+        });
+    }
+}
