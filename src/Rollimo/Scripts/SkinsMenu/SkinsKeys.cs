@@ -39,12 +39,13 @@ public sealed class SkinsKeys : Behaviour
             else if (Input.GetKeyDown(Key.Escape)) _shop.CancelBuySkin();
             return;
         }
-        if (Input.GetKeyDown(Key.Escape))
-        {
-            _shop.returnMenu();
-            return;
-        }
-        if (_body == null) return;
+        if (Input.GetKeyDown(Key.Escape)) _shop.returnMenu();
+    }
+
+    // After the camera's own work, which stops it dead while it rests on the first or last ball.
+    public override void LateUpdate()
+    {
+        if (_shop == null || _camera == null || !_camera.generate || _shop.IsConfirming || _body == null) return;
 
         int held = (Input.GetKey(Key.Right) || Input.GetKey(Key.D) ? 1 : 0) - (Input.GetKey(Key.Left) || Input.GetKey(Key.A) ? 1 : 0);
         float vx = _body.velocity.X;
