@@ -165,6 +165,12 @@ public class SkinsShopTests
         kit.Open();
         Assert.Equal(kit.Ball(2).Transform.LocalPosition.X, kit.CameraX, 4);
         Assert.Equal(("owned", "in use", "owned"), (kit.Look(1), kit.Look(2), kit.Look(3)));
+
+        kit.Host.LoadScene("1-1");
+        Assert.True(kit.Host.RunUntil(() => kit.Host.ActiveSceneName == "1-1" && kit.Host.Find("Ball") != null, 10f));
+        kit.Host.Step(2);
+        var levelBall = kit.Host.Find("Ball").GetComponentInChildren<MeshRenderer>(true);
+        Assert.Same(kit.Host.Resources.Load<Material>("Skins/Materials/Skins/2"), levelBall.SharedMaterials[0]);
         Assert.Equal(0, kit.Host.ErrorCount);
     }
 
