@@ -23,7 +23,7 @@ internal static class SkinsDecorsCity
             s.Box("House", new Vector3(w, h, 0.3f), new Vector3(x + 0.1f, h / 2f + 0.05f, -0.78f), hex, gloss: 0.1f);
             for (int row = 0; row < 2; row++)
                 for (int col = 0; col < 2; col++)
-                    s.Box("Window", new Vector3(0.12f, 0.14f, 0.02f), new Vector3(x + 0.1f + (col - 0.5f) * 0.26f, h - 0.2f - row * 0.3f, -0.62f), "#E8F6FF", round: 0.01f, gloss: 0.8f);
+                    s.Box("Window", new Vector3(0.12f, 0.14f, 0.02f), new Vector3(x + 0.1f + (col - 0.5f) * 0.26f, h - 0.2f - row * 0.3f, -0.62f), "#E8F6FF", round: 0.01f, gloss: 0.8f, flat: true);
         }
         s.Sign("Street", "#FFFFFF", "#E2574C");
 
@@ -94,8 +94,8 @@ internal static class SkinsDecorsCity
         s.Box("Trophy base", new Vector3(0.2f, 0.1f, 0.2f), new Vector3(1.8f, 0.05f, -0.55f), "#5A2A1A");
         s.Cylinder("Trophy stem", 0.03f, 0.16f, new Vector3(1.8f, 0.18f, -0.55f), "#E6B83C", gloss: 0.95f);
         s.Ball("Trophy cup", 0.12f, new Vector3(1.8f, 0.34f, -0.55f), "#E6B83C", new Vector3(1f, 0.9f, 1f), 0.95f);
-        s.Ring("Trophy handle", 0.1f, 0.015f, new Vector3(1.66f, 0.36f, -0.55f), "#E6B83C", new Vector3(90f, 0f, 0f), 0.95f);
-        s.Ring("Trophy handle", 0.1f, 0.015f, new Vector3(1.94f, 0.36f, -0.55f), "#E6B83C", new Vector3(90f, 0f, 0f), 0.95f);
+        s.Ring("Trophy handle", 0.06f, 0.014f, new Vector3(1.68f, 0.36f, -0.55f), "#E6B83C", new Vector3(0f, 0f, 90f), 0.95f);
+        s.Ring("Trophy handle", 0.06f, 0.014f, new Vector3(1.92f, 0.36f, -0.55f), "#E6B83C", new Vector3(0f, 0f, 90f), 0.95f);
 
         foreach (var (x, gem) in new[] { (0.95f, "#4FB8F0"), (2.65f, "#4CC26A") })
         {

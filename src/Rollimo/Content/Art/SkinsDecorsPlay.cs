@@ -10,7 +10,7 @@ internal static class SkinsDecorsPlay
     {
         s.Floor("#B49AE8", "#FFF3DC", "#8B6FE0");
         for (int i = 0; i < 9; i++)
-            s.Box("Tent stripe", new Vector3(0.2f, 2.0f, 0.02f), new Vector3(0.2f + i * 0.4f, 0.95f, SkinsStage.Back + 0.06f), "#F2706B", round: 0f, gloss: 0.1f);
+            s.Flat("Tent stripe", new Vector3(0.2f, 2.0f, 0.02f), new Vector3(0.2f + i * 0.4f, 0.95f, SkinsStage.Back + 0.06f), "#F2706B", round: 0f);
         s.Sign("Funny", "#FFD23F", "#8B3FC8");
 
         string[] balloons = { "#F2544E", "#3C8CE6", "#FFD23F", "#4CC26A", "#F58BB4" };

@@ -10,7 +10,7 @@ internal static class SkinsDecorsToys
     {
         s.Floor("#E9C48F", "#BFE3F7", "#F2706B");
         for (int i = 0; i < 9; i++)
-            s.Box("Wallpaper stripe", new Vector3(0.14f, 2.0f, 0.02f), new Vector3(0.2f + i * 0.4f, 0.95f, SkinsStage.Back + 0.06f), "#E3F3FC", round: 0f, gloss: 0.1f);
+            s.Flat("Wallpaper stripe", new Vector3(0.14f, 2.0f, 0.02f), new Vector3(0.2f + i * 0.4f, 0.95f, SkinsStage.Back + 0.06f), "#E8F6FD", round: 0f);
         s.Sign("Classic", "#FFF3DC", "#3C6FD8");
 
         s.Box("Block red", new Vector3(0.3f, 0.3f, 0.3f), new Vector3(0.32f, 0.15f, -0.55f), "#F2544E", turn: 8f);
@@ -73,10 +73,10 @@ internal static class SkinsDecorsToys
         s.Box("Hay", new Vector3(0.3f, 0.18f, 0.2f), new Vector3(0.95f, 0.09f, -0.5f), "#F4CF5A", round: 0.05f);
 
         // Duck
-        s.Ball("Duck", 0.14f, new Vector3(1.75f, 0.13f, -0.45f), "#FFD23F", new Vector3(1.25f, 0.9f, 1f));
-        s.Ball("Duck head", 0.08f, new Vector3(1.88f, 0.28f, -0.45f), "#FFD23F");
-        s.Cone("Duck beak", 0.035f, 0.08f, new Vector3(1.97f, 0.27f, -0.45f), "#F7A55A", new Vector3(0f, 0f, -90f));
-        s.Ball("Duck eye", 0.014f, new Vector3(1.92f, 0.31f, -0.39f), "#2B2B3A");
+        s.Ball("Duck", 0.14f, new Vector3(1.75f, 0.13f, -0.62f), "#FFD23F", new Vector3(1.25f, 0.9f, 1f));
+        s.Ball("Duck head", 0.08f, new Vector3(1.88f, 0.28f, -0.62f), "#FFD23F");
+        s.Cone("Duck beak", 0.035f, 0.08f, new Vector3(1.97f, 0.27f, -0.62f), "#F7A55A", new Vector3(0f, 0f, -90f));
+        s.Ball("Duck eye", 0.014f, new Vector3(1.92f, 0.31f, -0.56f), "#2B2B3A");
 
         // Pig
         s.Ball("Pig", 0.2f, new Vector3(2.75f, 0.2f, -0.55f), "#F5A3C7", new Vector3(1.3f, 1f, 1f));
@@ -87,8 +87,8 @@ internal static class SkinsDecorsToys
 
         // Sheep: a cloud of wool with a dark face
         for (int i = 0; i < 5; i++)
-            s.Ball("Wool", 0.09f, new Vector3(3.3f + (i % 2) * 0.08f - 0.04f, 0.14f + (i / 2) * 0.06f, -0.2f - i * 0.04f), "#FFFFFF", gloss: 0.1f);
-        s.Ball("Sheep face", 0.06f, new Vector3(3.42f, 0.22f, -0.1f), "#4A3B3B");
+            s.Ball("Wool", 0.09f, new Vector3(3.3f + (i % 2) * 0.08f - 0.04f, 0.14f + (i / 2) * 0.06f, -0.62f - i * 0.03f), "#FFFFFF", gloss: 0.1f);
+        s.Ball("Sheep face", 0.06f, new Vector3(3.42f, 0.22f, -0.52f), "#4A3B3B");
     }
 
     private static void Tree(SkinsStage s, Vector3 at, float size, string leaves)

@@ -16,8 +16,16 @@ internal sealed class SkinsStage
     public const float Back = -0.95f;
     public const string PaintFolder = "Skins/Materials/Decors/";
 
+    /// <summary>The back of each stage is a step up, so the scenery behind the balls shows over them.</summary>
+    public const float StepHeight = 0.22f;
+    public const float StepFront = -0.45f;
+
+    // Low enough on the backdrop to stay clear of the back button and the coin count above it.
+    private const float SignHeight = 1.42f;
+
     private readonly Host _host;
     private readonly Transform _root;
+    private float _lift;
 
     public SkinsStage(Host host, Transform root)
     {
@@ -37,7 +45,7 @@ internal sealed class SkinsStage
     public SceneObject Piece(string name, Mesh mesh, Material material, Vector3 at, Vector3? euler = null, Vector3? scale = null)
     {
         SceneObject o = _host.CreateObject(name, _root);
-        o.Transform.LocalPosition = at;
+        o.Transform.LocalPosition = Lifted(at);
         if (euler != null) o.Transform.LocalEulerAngles = euler.Value;
         if (scale != null) o.Transform.LocalScale = scale.Value;
         o.AddComponent<MeshRenderer>(r =>
@@ -49,8 +57,13 @@ internal sealed class SkinsStage
         return o;
     }
 
-    public SceneObject Box(string name, Vector3 size, Vector3 at, string hex, float turn = 0f, float round = 0.03f, float gloss = 0.35f) =>
-        Piece(name, Meshes.RoundedBox(size, Math.Min(round, Math.Min(size.X, Math.Min(size.Y, size.Z)) * 0.45f), round > 0f ? 2 : 0), Paint(hex, gloss), at, new Vector3(0f, turn, 0f));
+    public SceneObject Box(string name, Vector3 size, Vector3 at, string hex, float turn = 0f, float round = 0.03f, float gloss = 0.35f, bool flat = false) =>
+        Piece(name, Meshes.RoundedBox(size, Math.Min(round, Math.Min(size.X, Math.Min(size.Y, size.Z)) * 0.45f), round > 0f ? 2 : 0), Paint(hex, gloss, flat), at, new Vector3(0f, turn, 0f));
+
+    /// <summary>Painted flats (backdrops, boards) face the camera away from the sun: they are drawn in their own colour.</summary>
+    public SceneObject Flat(string name, Vector3 size, Vector3 at, string hex, float round = 0.04f) => Box(name, size, at, hex, 0f, round, 0.1f, flat: true);
+
+    private Vector3 Lifted(Vector3 at) => at.Z < StepFront ? at + new Vector3(0f, _lift, 0f) : at;
 
     public SceneObject Cylinder(string name, float radius, float height, Vector3 at, string hex, Vector3? euler = null, float gloss = 0.35f) =>
         Piece(name, Meshes.Cylinder(radius, height, 20), Paint(hex, gloss), at, euler);
@@ -69,21 +82,23 @@ internal sealed class SkinsStage
     {
         Box("Floor", new Vector3(Width - 0.04f, 0.22f, 1.7f), new Vector3(Width / 2f, -0.11f, -0.1f), floorHex, round: 0.05f, gloss: 0.2f);
         Box("Floor trim", new Vector3(Width - 0.02f, 0.06f, 0.08f), new Vector3(Width / 2f, -0.05f, 0.76f), trimHex, round: 0.02f);
-        Box("Backdrop", new Vector3(Width - 0.04f, 2.1f, 0.1f), new Vector3(Width / 2f, 0.95f, Back), backdropHex, round: 0.04f, gloss: 0.1f);
+        Box("Back step", new Vector3(Width - 0.04f, StepHeight, StepFront - Back + 0.05f), new Vector3(Width / 2f, StepHeight / 2f, (Back + StepFront) / 2f), floorHex, round: 0.04f, gloss: 0.2f);
+        _lift = StepHeight;
+        Flat("Backdrop", new Vector3(Width - 0.04f, 2.1f, 0.1f), new Vector3(Width / 2f, 0.95f, Back), backdropHex);
     }
 
     /// <summary>The decor's name on a little painted board at the top of the backdrop.</summary>
     public void Sign(string text, string boardHex, string inkHex)
     {
-        Box("Sign board", new Vector3(1.5f, 0.34f, 0.06f), new Vector3(Width / 2f, 1.72f, Back + 0.09f), boardHex, round: 0.05f);
+        Flat("Sign board", new Vector3(1.5f, 0.34f, 0.06f), new Vector3(Width / 2f, SignHeight, Back + 0.09f), boardHex, 0.05f);
         SceneObject label = _host.CreateObject("Sign", _root);
-        label.Transform.LocalPosition = new Vector3(Width / 2f, 1.72f, Back + 0.14f);
+        label.Transform.LocalPosition = Lifted(new Vector3(Width / 2f, SignHeight, Back + 0.14f));
         label.AddComponent<TextMesh>(t =>
         {
             t.Text = text;
             t.Color = Color.FromHex(inkHex);
             t.OutlineColor = ToyPalette.Cream;
-            t.OutlineWidth = 2f;
+            t.OutlineWidth = 0.08f;
             t.CharacterSize = 0.2f;
             t.Billboard = false;
         });

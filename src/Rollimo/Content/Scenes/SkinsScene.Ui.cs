@@ -23,7 +23,7 @@ public static partial class SkinsScene
         Button(host, "Back_button", root, new Vector2(0f, 1f), new Vector2(140f, -110f), new Vector2(170f, 120f), Purple, "<",
             () => Shop(host)?.returnMenu(), 80f);
 
-        SceneObject title = Rect(host, "Title", root, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(1200f, 100f));
+        SceneObject title = Rect(host, "Title", root, new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(1300f, 100f));
         Label(title, "PURCHASE AMAZING SKINS WITH YOUR COINS", 54f, Color.White, outline: true, textId: 60).shadow = true;
 
         TextLabel coins = CoinCount(host, "Coins", root, new Vector2(1f, 1f), new Vector2(-190f, -110f));
@@ -53,9 +53,8 @@ public static partial class SkinsScene
         Button buy = Button(host, "Buy_button", panel.Transform, Middle, new Vector2(-240f, -140f), new Vector2(400f, 140f), Green, null,
             () => Shop(host)?.buySkin());
         SceneObject priceRow = Fill(host, "Panel_text", buy.Transform);
-        Image(Rect(host, "Coin", priceRow.Transform, Middle, new Vector2(-70f, 0f), new Vector2(80f, 80f)), MenuArt.Coin);
-        Label(Rect(host, "Price_text", priceRow.Transform, Middle, new Vector2(40f, 0f), new Vector2(200f, 100f)), "0", 70f, Color.White, outline: true,
-            alignment: TextAlignment.MiddleLeft);
+        Image(Rect(host, "Coin", priceRow.Transform, Middle, new Vector2(-75f, 0f), new Vector2(76f, 76f)), MenuArt.Coin);
+        Label(Rect(host, "Price_text", priceRow.Transform, Middle, new Vector2(40f, 0f), new Vector2(150f, 100f)), "0", 70f, Color.White, outline: true);
         Button(host, "Cancel_button", panel.Transform, Middle, new Vector2(240f, -140f), new Vector2(400f, 140f), Pink, "CANCEL",
             () => Shop(host)?.CancelBuySkin(), 58f, textId: 14);
 

@@ -19,8 +19,8 @@ public static partial class SkinsScene
     public const string Name = "Skins";
 
     /// <summary>Where the camera stands and looks from, relative to the ball it is centred on.</summary>
-    public static readonly Vector3 CameraOffset = new(0f, 0.95f, 3.0f);
-    private static readonly Vector3 LookOffset = new(0f, 0.38f, 0f);
+    public static readonly Vector3 CameraOffset = new(0f, 1.15f, 4.4f);
+    private static readonly Vector3 LookOffset = new(0f, 0.62f, 0f);
 
     public static void Register(Host host)
     {
@@ -33,6 +33,7 @@ public static partial class SkinsScene
     {
         MenuPersistence.Ensure(host);
         host.Templates.Instantiate(AudioContent.ShopManagerTemplate);
+        BuildRoom(host);
         host.CreateObject("Decors");
         host.CreateObject("Balls collection");
 
@@ -47,6 +48,42 @@ public static partial class SkinsScene
         controller.AddComponent<SkinsController>(c => { foreach (var wire in wiring) wire(c); });
         camera.AddComponent<CameraSkinsMenu>(c => c.swipe = host.Find("Main Camera/Swipe"));
         camera.AddComponent<SkinsKeys>();
+    }
+
+    /// <summary>The big wooden floor the row of stages stands on, reaching past both ends of the row.</summary>
+    private static void BuildRoom(Host host)
+    {
+        SceneObject floor = host.CreateObject("Room floor");
+        floor.Transform.LocalPosition = new Vector3(16f, -0.32f, 0f);
+        floor.AddComponent<MeshRenderer>(m =>
+        {
+            m.Mesh = Meshes.RoundedBox(new Vector3(60f, 0.2f, 14f), 0.05f, 2, uvPerUnit: 0.35f);
+            m.SharedMaterial = host.Resources.Load<Material>(ToyArt.FloorMaterial);
+            m.IsStatic = true;
+        });
+        // A heap of big building blocks at each end of the row, so the first and last stages do not stand in the void.
+        Mesh block = host.Resources.Load<Mesh>(ToyArt.BlockMesh);
+        float end = SkinsStage.Width * 9f;
+        (float x, float y, float z, float size, float turn, string paint)[] heap =
+        {
+            (-0.7f, 0.08f, -0.3f, 0.6f, 12f, "Red"), (-0.75f, 0.63f, -0.35f, 0.5f, 35f, "Yellow"), (-1.5f, 0.03f, 0.2f, 0.5f, -20f, "Blue"),
+            (-1.3f, 0.18f, -1.1f, 0.8f, 5f, "Green"), (-0.4f, -0.07f, 0.6f, 0.3f, 40f, "Purple"),
+            (end + 0.7f, 0.08f, -0.3f, 0.6f, -15f, "Blue"), (end + 0.72f, 0.63f, -0.3f, 0.5f, 20f, "Orange"), (end + 1.5f, 0.03f, 0.2f, 0.5f, 30f, "Pink"),
+            (end + 1.4f, 0.18f, -1.1f, 0.8f, -8f, "Mint"), (end + 0.4f, -0.07f, 0.6f, 0.3f, -35f, "Yellow"),
+        };
+        foreach (var (x, y, z, size, turn, paint) in heap)
+        {
+            SceneObject toy = host.CreateObject("Block " + paint);
+            toy.Transform.LocalPosition = new Vector3(x, y, z);
+            toy.Transform.LocalScale = new Vector3(size);
+            toy.Transform.LocalEulerAngles = new Vector3(0f, turn, 0f);
+            toy.AddComponent<MeshRenderer>(m =>
+            {
+                m.Mesh = block;
+                m.SharedMaterial = ToyArt.Paint(host.Resources, paint);
+                m.IsStatic = true;
+            });
+        }
     }
 
     private static SceneObject BuildCamera(Host host, List<Action<SkinsController>> wiring)
@@ -82,8 +119,8 @@ public static partial class SkinsScene
 
         // The ball being bought, held up close in front of the camera above the validation panel.
         SceneObject selected = host.CreateObject("BallSelected", camera.Transform);
-        selected.Transform.LocalPosition = new Vector3(0f, 0.3f, -1.6f);
-        selected.Transform.LocalScale = new Vector3(0.38f);
+        selected.Transform.LocalPosition = new Vector3(0f, 0.31f, -1.6f);
+        selected.Transform.LocalScale = new Vector3(0.3f);
         selected.AddComponent<MeshRenderer>(m =>
         {
             m.Mesh = host.Resources.Load<Mesh>(ToyArt.BallMesh);

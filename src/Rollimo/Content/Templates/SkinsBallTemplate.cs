@@ -15,7 +15,7 @@ namespace Rollimo.Content.Templates;
 internal static class SkinsBallTemplate
 {
     public const float Radius = 0.15f;
-    public const float PedestalHeight = 0.1f;
+    public const float PedestalHeight = 0.2f;
 
     /// <summary>Canvas units to world units under each ball.</summary>
     public const float CanvasScale = 0.0032f;
@@ -58,7 +58,8 @@ internal static class SkinsBallTemplate
     private static void BuildCanvas(Host host, Transform ball)
     {
         SceneObject canvas = host.CreateObject("Canvas", ball);
-        canvas.Transform.LocalPosition = new Vector3(0f, -0.01f, 0.3f);
+        // In front of the pedestal and clear of the floor, which would hide its lower half.
+        canvas.Transform.LocalPosition = new Vector3(0f, 0.105f, 0.23f);
         canvas.Transform.LocalScale = new Vector3(CanvasScale);
         canvas.AddComponent<RectTransform>(rt => rt.sizeDelta = new Vector2(150f, 60f));
         canvas.AddComponent<Canvas>(c => c.renderMode = CanvasRenderMode.WorldSpace);
