@@ -49,11 +49,12 @@ internal static class SkinsDecorsToys
         Toadstool(s, new Vector3(2.75f, 0f, -0.35f), 0.8f);
 
         string[] petals = { "#F5A3C7", "#FFD23F", "#B49AE8", "#F2706B" };
-        for (int i = 0; i < 7; i++)
+        // A bed of flowers along the back step, in front of the fence.
+        for (int i = 0; i < 9; i++)
         {
-            float x = 0.15f + i * 0.55f;
-            s.Cylinder("Flower stem", 0.012f, 0.22f, new Vector3(x, 0.11f, 0.55f), "#3F8F35");
-            s.Ball("Flower", 0.045f, new Vector3(x, 0.24f, 0.55f), petals[i % petals.Length], new Vector3(1f, 0.6f, 1f));
+            float x = 0.12f + i * 0.42f, z = -0.55f - (i % 2) * 0.1f;
+            s.Cylinder("Flower stem", 0.012f, 0.22f, new Vector3(x, 0.11f, z), "#3F8F35");
+            s.Ball("Flower", 0.05f, new Vector3(x, 0.24f, z), petals[i % petals.Length], new Vector3(1f, 0.6f, 1f));
         }
         for (int i = 0; i < 8; i++)
             s.Box("Fence post", new Vector3(0.05f, 0.3f, 0.04f), new Vector3(0.25f + i * 0.45f, 0.15f, -0.82f), "#FFF3DC", round: 0.015f);

@@ -58,7 +58,8 @@ internal sealed class SkinsStage
     }
 
     public SceneObject Box(string name, Vector3 size, Vector3 at, string hex, float turn = 0f, float round = 0.03f, float gloss = 0.35f, bool flat = false) =>
-        Piece(name, Meshes.RoundedBox(size, Math.Min(round, Math.Min(size.X, Math.Min(size.Y, size.Z)) * 0.45f), round > 0f ? 2 : 0), Paint(hex, gloss, flat), at, new Vector3(0f, turn, 0f));
+        Piece(name, Meshes.RoundedBox(size, Math.Min(round, Math.Min(size.X, Math.Min(size.Y, size.Z)) * 0.45f), round <= 0f ? 0 : MathF.Max(size.X, MathF.Max(size.Y, size.Z)) > 1f ? 2 : 1),
+              Paint(hex, gloss, flat), at, new Vector3(0f, turn, 0f));
 
     /// <summary>Painted flats (backdrops, boards) face the camera away from the sun: they are drawn in their own colour.</summary>
     public SceneObject Flat(string name, Vector3 size, Vector3 at, string hex, float round = 0.04f) => Box(name, size, at, hex, 0f, round, 0.1f, flat: true);
@@ -66,16 +67,20 @@ internal sealed class SkinsStage
     private Vector3 Lifted(Vector3 at) => at.Z < StepFront ? at + new Vector3(0f, _lift, 0f) : at;
 
     public SceneObject Cylinder(string name, float radius, float height, Vector3 at, string hex, Vector3? euler = null, float gloss = 0.35f) =>
-        Piece(name, Meshes.Cylinder(radius, height, 20), Paint(hex, gloss), at, euler);
+        Piece(name, Meshes.Cylinder(radius, height, Segments(radius, 8, 18)), Paint(hex, gloss), at, euler);
 
     public SceneObject Cone(string name, float radius, float height, Vector3 at, string hex, Vector3? euler = null, float gloss = 0.35f) =>
-        Piece(name, Meshes.Cone(radius, height, 20), Paint(hex, gloss), at, euler);
+        Piece(name, Meshes.Cone(radius, height, Segments(radius, 8, 18)), Paint(hex, gloss), at, euler);
 
     public SceneObject Ball(string name, float radius, Vector3 at, string hex, Vector3? scale = null, float gloss = 0.45f, bool glow = false) =>
-        Piece(name, Meshes.Sphere(radius, 18, 12), Paint(hex, gloss, glow), at, null, scale);
+        Piece(name, Meshes.Sphere(radius, Segments(radius, 6, 16), Segments(radius, 6, 16) * 2 / 3), Paint(hex, gloss, glow), at, null, scale);
 
     public SceneObject Ring(string name, float radius, float thickness, Vector3 at, string hex, Vector3? euler = null, float gloss = 0.5f, bool glow = false) =>
-        Piece(name, Meshes.Torus(radius, thickness, 28, 10), Paint(hex, gloss, glow), at, euler);
+        Piece(name, Meshes.Torus(radius, thickness, Segments(radius, 10, 24), 6), Paint(hex, gloss, glow), at, euler);
+
+    // Round pieces get as many sides as their size needs: under software rendering every triangle
+    // sent costs time, and a star or a button needs far fewer than a tree top.
+    private static int Segments(float radius, int min, int max) => Math.Clamp((int)MathF.Round(radius * 90f), min, max);
 
     /// <summary>The stage floor and the backdrop every decor stands on, in its own two colours.</summary>
     public void Floor(string floorHex, string backdropHex, string trimHex)

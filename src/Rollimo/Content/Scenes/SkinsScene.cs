@@ -18,6 +18,9 @@ public static partial class SkinsScene
 {
     public const string Name = "Skins";
 
+    /// <summary>The shop with a stand-in finger scrolling it end to end, for timing ("bench Skins/scroll").</summary>
+    public const string ScrollName = "Skins/scroll";
+
     /// <summary>Where the camera stands and looks from, relative to the ball it is centred on.</summary>
     public static readonly Vector3 CameraOffset = new(0f, 1.15f, 4.4f);
     private static readonly Vector3 LookOffset = new(0f, 0.62f, 0f);
@@ -27,6 +30,11 @@ public static partial class SkinsScene
         SkinsDecorTemplates.Register(host);
         SkinsBallTemplate.Register(host);
         host.Scenes.Register(Name, Build);
+        host.Scenes.Register(ScrollName, h =>
+        {
+            Build(h);
+            h.Find("Main Camera").AddComponent<SkinsScrollDriver>();
+        });
     }
 
     public static void Build(Host host)
@@ -48,6 +56,7 @@ public static partial class SkinsScene
         controller.AddComponent<SkinsController>(c => { foreach (var wire in wiring) wire(c); });
         camera.AddComponent<CameraSkinsMenu>(c => c.swipe = host.Find("Main Camera/Swipe"));
         camera.AddComponent<SkinsKeys>();
+        camera.AddComponent<SkinsCanvasCulling>();
     }
 
     /// <summary>The big wooden floor the row of stages stands on, reaching past both ends of the row.</summary>

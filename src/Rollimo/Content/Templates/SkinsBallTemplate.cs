@@ -37,6 +37,7 @@ internal static class SkinsBallTemplate
         {
             m.Mesh = Meshes.Cylinder(0.19f, PedestalHeight, 28);
             m.SharedMaterial = ToyArt.Paint(r, "Cream");
+            m.IsStatic = true;
         });
 
         SceneObject sphere = host.CreateObject("Sphere", ball.Transform);
