@@ -56,7 +56,6 @@ public static partial class SkinsScene
         controller.AddComponent<SkinsController>(c => { foreach (var wire in wiring) wire(c); });
         camera.AddComponent<CameraSkinsMenu>(c => c.swipe = host.Find("Main Camera/Swipe"));
         camera.AddComponent<SkinsKeys>();
-        camera.AddComponent<SkinsCanvasCulling>();
     }
 
     /// <summary>The big wooden floor the row of stages stands on, reaching past both ends of the row.</summary>
