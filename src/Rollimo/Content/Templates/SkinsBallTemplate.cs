@@ -78,34 +78,37 @@ internal static class SkinsBallTemplate
 
     private static void BuildVortex(Host host, Transform ball)
     {
+        // Centred on the ball: sparkles drift up around it, a gold halo turns round it and a glow ring lights its pedestal.
         SceneObject vortex = host.CreateObject("Vortex_particles", ball);
-        vortex.Transform.LocalPosition = new Vector3(0f, PedestalHeight + 0.02f, 0f);
+        vortex.Transform.LocalPosition = new Vector3(0f, PedestalHeight + Radius, 0f);
         vortex.AddComponent<ParticleEffect>(p =>
         {
             p.Looping = true;
             p.Duration = 1f;
-            p.EmissionRate = 28f;
-            p.MaxParticles = 48;
-            p.Shape = EmitterShape.Cone;
-            p.ConeAngle = 12f;
-            p.ShapeRadius = 0.17f;
-            p.MinSpeed = 0.25f;
-            p.MaxSpeed = 0.45f;
-            p.MinLifetime = 0.7f;
-            p.MaxLifetime = 1.2f;
-            p.MinSize = 0.025f;
-            p.MaxSize = 0.05f;
-            p.StartColor = Color.FromHex("#FFE27A");
-            p.StartColor2 = Color.FromHex("#FFFFFF");
+            p.EmissionRate = 36f;
+            p.MaxParticles = 64;
+            p.Shape = EmitterShape.Sphere;
+            p.ShapeRadius = Radius + 0.05f;
+            p.MinSpeed = 0.04f;
+            p.MaxSpeed = 0.12f;
+            p.GravityScale = -0.03f;
+            p.MinLifetime = 0.8f;
+            p.MaxLifetime = 1.4f;
+            p.MinSize = 0.045f;
+            p.MaxSize = 0.08f;
+            p.MaxSpin = 90f;
+            p.StartColor = Color.FromHex("#FFC83D");
+            p.StartColor2 = Color.FromHex("#FFF6C8");
+            p.SizeOverLife = new[] { 0.3f, 1f, 0.2f };
             p.ColorOverLife = new[] { Color.White, Color.White, new Color(1f, 1f, 1f, 0f) };
-            p.Additive = true;
             p.WorldSpace = false;
         });
+        Material glow = host.Resources.Load<Material>(ToyArt.GlowMaterial);
+        SceneObject halo = host.CreateObject("Halo", vortex.Transform);
+        halo.AddComponent<MeshRenderer>(m => { m.Mesh = Meshes.Torus(Radius + 0.06f, 0.014f, 32, 6); m.SharedMaterial = glow; });
+        halo.AddComponent<SkinsBallSpin>(s => { s.degreesPerSecond = 120f; s.tilt = 24f; });
         SceneObject ring = host.CreateObject("Ring", vortex.Transform);
-        ring.AddComponent<MeshRenderer>(m =>
-        {
-            m.Mesh = Meshes.Torus(0.215f, 0.022f, 32, 8);
-            m.SharedMaterial = host.Resources.Load<Material>(ToyArt.GlowMaterial);
-        });
+        ring.Transform.LocalPosition = new Vector3(0f, -Radius + 0.005f, 0f);
+        ring.AddComponent<MeshRenderer>(m => { m.Mesh = Meshes.Torus(0.2f, 0.024f, 32, 6); m.SharedMaterial = glow; });
     }
 }
