@@ -234,6 +234,27 @@ public class SkinsShopTests
         Assert.Equal(0, TestSupport.Allocations.SteadyState(Frame));
     }
 
+    [Theory]
+    [InlineData("3-15")]
+    [InlineData("3-x-110")]
+    [InlineData("ball")]
+    public void A_ball_whose_name_is_not_decor_skin_price_is_refused_with_a_warning(string name)
+    {
+        using var kit = new ShopKit(coins: 500);
+        var ball = kit.Ball(2);
+        ball.Name = name;
+        int before = Warnings(kit);
+        ball.GetComponent<SkinScript>().BuySkin();
+        ball.GetComponent<SkinScript>().SelectSkin();
+        kit.Host.Step(2);
+        Assert.Equal(before + 2, Warnings(kit));
+        Assert.False(kit.Shown("Canvas_validate"));
+        Assert.Equal(1, kit.Stored().skinSelected);
+        Assert.Equal(500, kit.Game.GetCoins());
+    }
+
+    private static int Warnings(ShopKit kit) => kit.Host.Log.Lines.Count(l => l.Contains("not decor-skin-price"));
+
     private static void Drag(ShopKit kit, Vector2 from, float perFrame, int frames)
     {
         kit.Host.Input.TouchBegin(0, from);

@@ -13,9 +13,10 @@ public partial class SkinsController
     /// <summary>Opens the validation panel for the ball whose buy button was tapped.</summary>
     public IEnumerator PreBuySkin(SceneObject ball)
     {
-        if (_buying || _leaving || !SkinsBallName.TryParse(ball?.Name, out _, out _, out int price))
+        if (_buying || _leaving) yield break;
+        if (!SkinsBallName.TryParse(ball?.Name, out _, out _, out int price))
         {
-            if (ball != null && !_buying && !_leaving) Log.Warning("Skins: a shop ball is named " + ball.Name + ", not decor-skin-price");
+            Log.Warning("Skins: a shop ball is named " + ball?.Name + ", not decor-skin-price");
             yield break;
         }
         Text1ok.SetActive(false);
@@ -86,7 +87,12 @@ public partial class SkinsController
 
     public IEnumerator SelectSkinIE(SceneObject ball)
     {
-        if (_leaving || !SkinsBallName.TryParse(ball?.Name, out _, out int id, out _)) yield break;
+        if (_leaving) yield break;
+        if (!SkinsBallName.TryParse(ball?.Name, out _, out int id, out _))
+        {
+            Log.Warning("Skins: a shop ball is named " + ball?.Name + ", not decor-skin-price");
+            yield break;
+        }
         UIAudioManager?.Play("UIbutton", 1f, 1f);
         int current = gameScript?.player.skinSelected ?? 0;
         foreach (Transform other in BallsCollection.Transform)
