@@ -13,10 +13,11 @@ internal static class SkinsDecorsCity
             s.Box("Road mark", new Vector3(0.3f, 0.005f, 0.05f), new Vector3(0.3f + i * 0.6f, 0.003f, 0.5f), "#FFFFFF", round: 0f);
         s.Box("Pavement", new Vector3(3.56f, 0.05f, 0.55f), new Vector3(1.8f, 0.025f, -0.62f), "#B8B3C2", round: 0.01f);
 
+        // Kept below the sign board, which the houses stand in front of.
         (float x, float w, float h, string hex)[] houses =
         {
-            (0.35f, 0.62f, 1.3f, "#F7A55A"), (1.0f, 0.6f, 1.0f, "#7FD8C4"), (1.65f, 0.64f, 1.45f, "#F5A3C7"),
-            (2.3f, 0.6f, 0.95f, "#F8D56B"), (2.95f, 0.62f, 1.25f, "#B49AE8"),
+            (0.35f, 0.62f, 1.15f, "#F7A55A"), (1.0f, 0.6f, 0.9f, "#7FD8C4"), (1.65f, 0.64f, 1.05f, "#F5A3C7"),
+            (2.3f, 0.6f, 0.85f, "#F8D56B"), (2.95f, 0.62f, 1.1f, "#B49AE8"),
         };
         foreach (var (x, w, h, hex) in houses)
         {
@@ -84,8 +85,8 @@ internal static class SkinsDecorsCity
         }
         foreach (float x in new[] { 0.6f, 1.35f, 2.25f, 3.0f })
         {
-            s.Cylinder("Column", 0.09f, 1.4f, new Vector3(x, 0.7f, -0.78f), "#FBF7EE", gloss: 0.5f);
-            s.Box("Column cap", new Vector3(0.26f, 0.08f, 0.26f), new Vector3(x, 1.44f, -0.78f), "#E6B83C", gloss: 0.9f);
+            s.Cylinder("Column", 0.09f, 1.06f, new Vector3(x, 0.53f, -0.78f), "#FBF7EE", gloss: 0.5f);
+            s.Box("Column cap", new Vector3(0.26f, 0.08f, 0.26f), new Vector3(x, 1.1f, -0.78f), "#E6B83C", gloss: 0.9f);
             s.Box("Column base", new Vector3(0.26f, 0.08f, 0.26f), new Vector3(x, 0.04f, -0.78f), "#E6B83C", gloss: 0.9f);
         }
         s.Box("Carpet", new Vector3(3.56f, 0.01f, 0.5f), new Vector3(1.8f, 0.005f, 0.2f), "#B5233F", round: 0f, gloss: 0.15f);
