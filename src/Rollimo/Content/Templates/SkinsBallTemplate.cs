@@ -20,8 +20,15 @@ internal static class SkinsBallTemplate
     /// <summary>Canvas units to world units under each ball.</summary>
     public const float CanvasScale = 0.0032f;
 
+    /// <summary>
+    /// The shop's balls are small on screen and a dozen are in view at once: a sphere of fewer
+    /// sides than the level's ball looks the same there and costs the software renderer less.
+    /// </summary>
+    public const string BallMesh = "Skins/Meshes/Ball";
+
     public static void Register(Host host)
     {
+        if (!host.Resources.Exists(BallMesh)) host.Resources.Register(BallMesh, () => Meshes.Sphere(0.5f, 24, 14));
         if (!host.Templates.Exists(SkinsController.BallTemplate)) host.Templates.Register(SkinsController.BallTemplate, Build);
     }
 
@@ -45,7 +52,7 @@ internal static class SkinsBallTemplate
         sphere.Transform.LocalScale = new Vector3(Radius * 2f);
         MeshRenderer look = sphere.AddComponent<MeshRenderer>(m =>
         {
-            m.Mesh = r.Load<Mesh>(ToyArt.BallMesh);
+            m.Mesh = r.Load<Mesh>(BallMesh);
             m.SharedMaterial = r.Load<Material>(ToyArt.BallMaterial);
         });
         sphere.AddComponent<SkinsBallSpin>();
