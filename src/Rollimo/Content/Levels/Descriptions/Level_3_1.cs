@@ -40,9 +40,9 @@ public sealed class Level_3_1 : LevelDescription
         var cl = t.Plank("C", "L");
         t.Carried("L", "H");
         var he = t.Plank("H", "E");
-        var ef = t.Plank("E", "F", width: 0.8f, rails: false);
+        var ef = t.Plank("E", "F", rails: false);
         var fg = t.Plank("F", "G");
-        var gj = t.Plank("G", "J");
+        var gj = t.Plank("G", "J", rails: false);
         var side1 = t.SidePlank("B", "s1", 0.6f);
         var side2 = t.SidePlank("s1", "s2", 0.6f);
         var side3 = t.SidePlank("s2", "C", 0.6f);
@@ -119,7 +119,8 @@ public sealed class Level_3_1 : LevelDescription
             .Point(-6, 7, -44, 2, 1, -32).Point(0, 1.2f, 3, 0, 0, -4);
     }
 
-    // A yoyo over the alley: up, it lets the ball by; down, its disc shoves the ball off the plank.
+    // A yoyo over a plank without rails, its feet on the plank's edges: up, it lets the ball by;
+    // down, its disc bars the way and shoves aside a ball caught under it.
     private static void Yoyo(KitObject moving, string name, TrackSpot spot, float offset) =>
         moving.Child(name).Template(ToyYoyoTemplate.Path).At(spot, ToyYoyoTemplate.FootDepth)
             .Set<yoyoController>(new { StartPause = YoyoUp, duration = YoyoMove, EndPause = YoyoDown, offsetTimeStart = offset });
