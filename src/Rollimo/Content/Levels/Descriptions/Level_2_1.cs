@@ -38,7 +38,7 @@ public sealed class Level_2_1 : LevelDescription
         t.Node("S", 0, 0); t.Node("A", 0, -8); t.Node("B", 7, -8); t.Node("C", 7, -17); t.Node("D", 7, -25);
         t.Node("E", 0, -25); t.Node("F", 0, -29); t.Node("G", 0, -32.5f, High); t.Node("H", 6, -32.5f, High); t.Node("I", 6, -41, High);
         // The sorting floor, lower down, for the side route.
-        t.Node("s1", 11.5f, -8, -0.8f); t.Node("m", 11.5f, -12.5f, -0.8f, size: 1.6f); t.Node("s2", 11.5f, -17, -0.8f);
+        t.Node("s1", 11.5f, -8, -0.55f); t.Node("m", 11.5f, -12.5f, -0.55f, size: 1.6f); t.Node("s2", 11.5f, -17, -0.55f);
         var sa = t.Plank("S", "A");
         var ab = t.Plank("A", "B");
         var bc = t.Plank("B", "C");
