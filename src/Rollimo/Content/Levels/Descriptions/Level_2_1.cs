@@ -29,7 +29,8 @@ public sealed class Level_2_1 : LevelDescription
     private const float LiftLoad = 3f, LiftUp = 2f, LiftUnload = 2f, LiftDown = 1.5f;
     private const float LiftCycle = LiftLoad + LiftUp + LiftUnload + LiftDown;
 
-    private static readonly string[] PlateColours = { "Blue", "Yellow", "Red", "Green", "Orange", "Mint" };
+    // No greens: the plates must stand out from the green baseplate below.
+    private static readonly string[] PlateColours = { "Blue", "Yellow", "Red", "Orange", "Purple", "Pink" };
 
     protected override void Describe(LevelKit k)
     {
@@ -38,7 +39,7 @@ public sealed class Level_2_1 : LevelDescription
         t.Node("S", 0, 0); t.Node("A", 0, -8); t.Node("B", 7, -8); t.Node("C", 7, -17); t.Node("D", 7, -25);
         t.Node("E", 0, -25); t.Node("F", 0, -29); t.Node("G", 0, -32.5f, High); t.Node("H", 6, -32.5f, High); t.Node("I", 6, -41, High);
         // The sorting floor, lower down, for the side route.
-        t.Node("s1", 11.5f, -8, -0.55f); t.Node("m", 11.5f, -12.5f, -0.55f, size: 1.6f); t.Node("s2", 11.5f, -17, -0.55f);
+        t.Node("s1", 11.5f, -8, -0.55f, size: 1.2f); t.Node("m", 11.5f, -12.5f, -0.55f, size: 1.6f); t.Node("s2", 11.5f, -17, -0.55f, size: 1.2f);
         var sa = t.Plank("S", "A");
         var ab = t.Plank("A", "B");
         var bc = t.Plank("B", "C");
@@ -54,7 +55,7 @@ public sealed class Level_2_1 : LevelDescription
         var up = t.SidePlank("s2", "C", 0.7f);
         // Plastic plates, each run its own colour.
         t.PlankPaint = p => KitMaterials.Paint(PlateColours[p.Number % PlateColours.Length]);
-        t.PlatePaint = n => KitMaterials.Paint(n.Name == "m" ? "Green" : "Cream");
+        t.PlatePaint = n => KitMaterials.Paint(n.Name == "m" ? "Yellow" : "Cream");
         var studs = k.Group("Studs");
         foreach (var piece in t.Pieces) BrickStuds.OnRails(studs, piece);
 
@@ -95,6 +96,11 @@ public sealed class Level_2_1 : LevelDescription
         p.Coin(side1.At(3f, 0.75f)).Coin(side2.At(1.5f, -0.75f)).Coin(t["m"].At(1.25f, 0));
         p.Life(t["m"].At(-0.55f, 0)).Life(hi.At(1.5f, 0.3f));
 
+        // A studded brick stops a ball that overshoots a corner of the sorting floor.
+        var bumpers = k.Group("Bumpers");
+        Bumper(bumpers, "Bumper s1", t["s1"].Top + new Vector3(0.75f, 0, 0), true);
+        Bumper(bumpers, "Bumper s2", t["s2"].Top + new Vector3(0, 0, -0.75f), false);
+
         var moving = k.Group("Moving");
         MixerWheel(moving, "Roue 1", cd.At(3f).Position, 0f);
         MixerWheel(moving, "Roue 2", cd.At(5.5f).Position, SecondWheelDelay);
@@ -117,6 +123,12 @@ public sealed class Level_2_1 : LevelDescription
         // ---- the opening flight, ending behind the ball ----
         k.Intro.Point(-9, 8, 6, 4, 0, -16).Point(16, 7, -4, 6, 0, -20).Point(14, 5, -22, 3, 0, -28)
             .Point(-7, 6, -40, 3, 1, -32).Point(0, 1.2f, 3, 0, 0, -4);
+    }
+
+    private static void Bumper(KitObject group, string name, Vector3 at, bool acrossZ)
+    {
+        var size = acrossZ ? new Vector3(0.3f, 0.3f, 1.2f) : new Vector3(1.2f, 0.3f, 0.3f);
+        BrickStuds.Brick(group, name, at, acrossZ ? 1 : 4, acrossZ ? 4 : 1, 0.3f, 0.3f, "Red").SolidBox(size);
     }
 
     // A paddle on an axle across the plank, turning against the ball's way: it knocks a ball under
