@@ -37,14 +37,16 @@ public sealed class Level_2_1 : LevelDescription
         // ---- the line: S … F on the ground floor, the lift up to G, the packing line G … I ----
         var t = k.Track;
         t.Node("S", 0, 0); t.Node("A", 0, -8); t.Node("B", 7, -8); t.Node("C", 7, -17); t.Node("D", 7, -25);
-        t.Node("E", 0, -25); t.Node("F", 0, -29); t.Node("G", 0, -32.5f, High); t.Node("H", 6, -32.5f, High); t.Node("I", 6, -41, High);
+        t.Node("E", 0, -25); t.Node("P", 2.5f, -25, size: 2f); t.Node("F", 0, -29); t.Node("G", 0, -32.5f, High); t.Node("H", 6, -32.5f, High); t.Node("I", 6, -41, High);
         // The sorting floor, lower down, for the side route.
         t.Node("s1", 11.5f, -8, -0.55f, size: 1.2f); t.Node("m", 11.5f, -12.5f, -0.55f, size: 1.6f); t.Node("s2", 11.5f, -17, -0.55f, size: 1.2f);
         var sa = t.Plank("S", "A");
         var ab = t.Plank("A", "B");
         var bc = t.Plank("B", "C");
         var cd = t.Plank("C", "D");
-        var de = t.Plank("D", "E", rails: false);
+        // The press stands on a wide plate, so that one jaw alone pushes the ball aside, not off.
+        var dp = t.Plank("D", "P", rails: false);
+        var pe = t.Plank("P", "E", rails: false);
         t.Carried("E", "F");
         t.Carried("F", "G");
         var gh = t.Plank("G", "H");
@@ -67,7 +69,7 @@ public sealed class Level_2_1 : LevelDescription
         k.Checkpoint("1-2", t["m"].At());
         k.Checkpoint("1-3", up.At(1.6f));
         k.Checkpoint("0-3", cd.At(1.2f));
-        k.Checkpoint("0-4", de.At(1.5f));
+        k.Checkpoint("0-4", dp.At(1.5f));
         k.Checkpoint("0-5", t["F"].At());
         k.Checkpoint("0-6", gh.At(2f));
         k.Finish(hi.At(6.5f));
@@ -85,13 +87,13 @@ public sealed class Level_2_1 : LevelDescription
         // Under the paddles too: taken only by a ball that times its run.
         p.Along(cd, 10, 0.6f, 7.4f);
         p.Candy(t["D"].At(-0.2f, 0.2f)).Candy(t["D"].At(-0.2f, -0.2f));
-        p.Along(de, 7, 0.8f, 6.4f).Candy(t["E"].At(0, -0.2f));
+        p.Along(dp, 4, 0.8f, 3.2f).Candy(t["P"].At()).Along(pe, 2, 0.9f, 1.6f).Candy(t["E"].At(0, -0.2f));
         foreach (float z in new[] { -26.2f, -27f, -27.8f }) p.Candy(new TrackSpot(null, null, new Vector3(0, 0, z), 0f));
         p.Candy(t["F"].At(0, 0.25f)).Candy(t["G"].At(0.25f, 0));
         p.Along(gh, 9, 0.7f, 5.4f).Along(hi, 12, 0.7f, 6f);
 
         // ---- coins, a few over the void beside the narrow sorting floor ----
-        foreach (var spot in new[] { sa.At(3f), ab.At(4.5f), bc.At(4f), side1.At(2.2f), side2.At(2.2f), cd.At(4.2f), de.At(3f), gh.At(3.5f), hi.At(3f) })
+        foreach (var spot in new[] { sa.At(3f), ab.At(4.5f), bc.At(4f), side1.At(2.2f), side2.At(2.2f), cd.At(4.2f), dp.At(3f), gh.At(3.5f), hi.At(3f) })
             p.Coin(spot);
         p.Coin(side1.At(3f, 0.75f)).Coin(side2.At(1.5f, -0.75f)).Coin(t["m"].At(1.25f, 0));
         p.Life(t["m"].At(-0.55f, 0)).Life(hi.At(1.5f, 0.3f));
@@ -104,7 +106,7 @@ public sealed class Level_2_1 : LevelDescription
         var moving = k.Group("Moving");
         MixerWheel(moving, "Roue 1", cd.At(3f).Position, 0f);
         MixerWheel(moving, "Roue 2", cd.At(5.5f).Position, SecondWheelDelay);
-        Press(k.Group("Killers"), de.At(4.5f).Position);
+        Press(k.Group("Killers"), t["P"].Top);
         SortingFlap(moving, t["E"].Top, t["F"].Top);
         BrickLift(moving, t["F"].Top, t["G"].Top);
 
@@ -113,7 +115,7 @@ public sealed class Level_2_1 : LevelDescription
         k.Autopilot
             .WaitAt("0-3", cd.At(3f - 0.85f), WheelTurn, open, open + 0.4f)
             .WaitAt("0-3", cd.At(5.5f - 0.85f), WheelTurn, (open + SecondWheelDelay) % WheelTurn, (open + SecondWheelDelay) % WheelTurn + 0.4f)
-            .WaitAt("0-4", de.At(4.5f - 0.95f), PressCycle, 0.05f, 0.7f)
+            .WaitAt("0-4", dp.At(3.3f), PressCycle, 0.05f, 0.7f)
             .WaitAt("0-4", t["E"].At(0, -0.3f), FlapCycle, 0.05f, 0.5f)
             .WaitAt("0-5", t["F"].At(0, -0.42f), LiftCycle, 0.1f, 1.4f)
             .Via("0-5", t["G"].At());
@@ -165,16 +167,18 @@ public sealed class Level_2_1 : LevelDescription
                     endTarget = $"@Killers/Presse/Shut {n}",
                 })
                 .With<KillerDuo>(new { ID = "Presse", numeroEquipe = team });
-            press.Child("Post " + n).At(0, 0.35f, side * 1.3f).Static().Box(new Vector3(0.16f, 1f, 0.16f), KitMaterials.Paint("Yellow"), radius: 0.02f);
+            press.Child("Post " + n).At(0, 0.7f, side * 1.3f).Static().Box(new Vector3(0.16f, 1.6f, 0.16f), KitMaterials.Paint("Yellow"), radius: 0.02f);
         }
-        press.Child("Beam").At(0, 0.9f, 0).Static().Box(new Vector3(0.3f, 0.14f, 2.8f), KitMaterials.Paint("Yellow"), radius: 0.03f);
-        press.Child("Warning").At(0, 0.98f, 0).Static().Box(new Vector3(0.32f, 0.03f, 0.6f), KitMaterials.Paint("Red"), radius: 0.01f);
+        // High enough for the camera to pass under it behind the ball.
+        press.Child("Beam").At(0, 1.5f, 0).Static().Box(new Vector3(0.3f, 0.14f, 2.8f), KitMaterials.Paint("Yellow"), radius: 0.03f);
+        press.Child("Warning").At(0, 1.58f, 0).Static().Box(new Vector3(0.32f, 0.03f, 0.6f), KitMaterials.Paint("Red"), radius: 0.01f);
     }
 
     // A plate between two plates that tips over to one side, waits, and comes back flat.
     private static void SortingFlap(KitObject moving, Vector3 from, Vector3 to)
     {
-        float length = MathF.Abs(to.Z - from.Z) - 1.04f;
+        // Flush with both plates: no crack for a ball to catch on.
+        float length = MathF.Abs(to.Z - from.Z) - 1f;
         var flap = moving.Child("Trappe").At((from + to) / 2f)
             .With<RotatorControllerCustom>(new
             {
@@ -194,7 +198,8 @@ public sealed class Level_2_1 : LevelDescription
     // brick column under the upper plate, so a ball that presses forward rides against it.
     private static void BrickLift(KitObject moving, Vector3 low, Vector3 high)
     {
-        float start = low.Z - 0.55f, end = high.Z + 0.55f, length = start - end;
+        // The deck meets the lower plate flush and stops just short of the column.
+        float start = low.Z - 0.5f, end = high.Z + 0.52f, length = start - end;
         float mid = (start + end) / 2f;
         moving.Child("Monte-charge haut").At(low.X, high.Y, mid);
         var lift = moving.Child("Monte-charge").Tag("Ball parent").At(low.X, low.Y, mid)
