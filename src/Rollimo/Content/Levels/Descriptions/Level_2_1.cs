@@ -67,7 +67,8 @@ public sealed class Level_2_1 : LevelDescription
         k.Checkpoint("0-2", ab.At(2.5f));
         k.Checkpoint("1-1", t["s1"].At());
         k.Checkpoint("1-2", t["m"].At());
-        k.Checkpoint("1-3", up.At(1.6f));
+        // On the corner plate, not on the climb: a ball put back on a slope would roll down it.
+        k.Checkpoint("1-3", up.At(0.15f));
         k.Checkpoint("0-3", cd.At(1.2f));
         k.Checkpoint("0-4", dp.At(1.5f));
         k.Checkpoint("0-5", t["F"].At());

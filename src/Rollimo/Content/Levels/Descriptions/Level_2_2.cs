@@ -55,8 +55,9 @@ public sealed class Level_2_2 : LevelDescription
         k.Start(bed.At(0.6f));
         k.Checkpoint("0-1", bed.At(4.2f));
         k.Checkpoint("0-2", t["Rug"].At(0, 0.6f));
-        k.Checkpoint("1-1", climb.At(2.2f));
-        k.Checkpoint("1-2", rope.At(3f));
+        // On the toy box, not on the climb: a ball put back on a slope would roll down it.
+        k.Checkpoint("1-1", rope.At(0.2f));
+        k.Checkpoint("1-2", rope.At(3.6f));
         k.Checkpoint("1-3", back.At(3.2f));
         k.Checkpoint("0-3", desk.At(1.2f));
         k.Checkpoint("0-4", t["Sh1"].At(0, -0.2f));
