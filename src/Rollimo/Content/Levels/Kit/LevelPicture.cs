@@ -1,7 +1,6 @@
 using System.Numerics;
 using Rollimo.Content.Art;
 using Rollimo.Engine;
-using Rollimo.Engine.Rendering;
 using Rollimo.Engine.UI;
 
 namespace Rollimo.Content.Levels.Kit;
