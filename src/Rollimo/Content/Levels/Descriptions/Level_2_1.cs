@@ -99,10 +99,11 @@ public sealed class Level_2_1 : LevelDescription
         p.Coin(side1.At(3f, 0.75f)).Coin(side2.At(1.5f, -0.75f)).Coin(t["m"].At(1.25f, 0));
         p.Life(t["m"].At(-0.55f, 0)).Life(hi.At(1.5f, 0.3f));
 
-        // A studded brick stops a ball that overshoots a corner of the sorting floor.
+        // A studded brick stops a ball that overshoots an unrailed corner.
         var bumpers = k.Group("Bumpers");
         Bumper(bumpers, "Bumper s1", t["s1"].Top + new Vector3(0.75f, 0, 0), true);
         Bumper(bumpers, "Bumper s2", t["s2"].Top + new Vector3(0, 0, -0.75f), false);
+        Bumper(bumpers, "Bumper E", t["E"].Top + new Vector3(-0.65f, 0, 0), true);
 
         var moving = k.Group("Moving");
         MixerWheel(moving, "Roue 1", cd.At(3f).Position, 0f);
