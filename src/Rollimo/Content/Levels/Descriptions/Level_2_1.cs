@@ -143,7 +143,7 @@ public sealed class Level_2_1 : LevelDescription
             .With<RotatorController>(new { rotationType = "Continue", axe = "x", duration = WheelTurn, angle = -360f, offsetTimeStart = delay });
         wheel.Child("Paddle").At(0, -PaddleLength / 2f, 0).Box(new Vector3(0.86f, PaddleLength, 0.07f), KitMaterials.Paint("Red"), radius: 0.02f)
             .SolidBox(new Vector3(0.86f, PaddleLength, 0.07f));
-        wheel.Child("Hub").Rotate(0, 0, 90).Mesh(new { shape = "cylinder", radius = 0.07f, height = 0.9f, segments = 12 }, KitMaterials.Paint("Orange"));
+        wheel.Child("Hub").Box(new Vector3(0.9f, 0.12f, 0.12f), KitMaterials.Paint("Orange"), radius: 0.05f);
         var frame = moving.Child(name + " frame").At(at);
         foreach (float side in new[] { -1f, 1f })
             frame.Child(side < 0 ? "Post L" : "Post R").At(side * 0.72f, 0.12f, 0).Static()
