@@ -53,8 +53,10 @@ public sealed class Level_2_2 : LevelDescription
 
         // ---- checkpoints ----
         k.Start(bed.At(0.6f));
-        k.Checkpoint("0-1", bed.At(4.2f));
-        k.Checkpoint("0-2", t["Rug"].At(0, 0.6f));
+        k.Checkpoint("0-1", bed.At(2.6f));
+        // At the foot of the bed, not on the rug: a ball put back straight into the lava and the
+        // rug at once may meet the lava first.
+        k.Checkpoint("0-2", t["A"].At(0, -1f));
         // On the toy box, not on the climb: a ball put back on a slope would roll down it.
         k.Checkpoint("1-1", rope.At(0.2f));
         k.Checkpoint("1-2", rope.At(3.6f));
@@ -69,7 +71,7 @@ public sealed class Level_2_2 : LevelDescription
         var p = k.Pickups;
         p.Along(bed, 10, 0.9f, 5.4f, -0.7f).Along(bed, 10, 0.6f, 5.1f, 0.7f);
         p.Along(books, 5, 1.8f, 3.6f);
-        foreach (var (dx, dz) in new[] { (-1.4f, 1.5f), (-1.6f, 0.5f), (-1.4f, -0.5f), (-0.6f, -1.3f), (0.4f, -1.4f), (1.2f, -0.8f), (1.6f, 0f), (1.4f, 0.9f), (0.6f, 1.6f), (-0.4f, 1.8f) })
+        foreach (var (dx, dz) in new[] { (-0.4f, 0.3f), (0.3f, -0.6f), (-0.7f, -1.9f), (-0.6f, -1.3f), (0.4f, -1.4f), (1.2f, -0.8f), (1.6f, 0f), (1.4f, 0.9f), (0.6f, 1.6f), (-0.4f, 1.8f) })
             p.Candy(t["Rug"].At(dx, dz));
         p.Along(ruler, 3, 2.8f, 4.8f);
         p.Along(climb, 6, 2.6f, 5.4f).Candy(t["c1"].At(-0.3f, 0)).Candy(t["c1"].At(0.3f, 0));
@@ -109,6 +111,8 @@ public sealed class Level_2_2 : LevelDescription
             slider.Child("Mark " + i).At(0.22f, 0.051f, -rulerLength / 2f + 0.3f + i * (rulerLength - 0.6f) / 6f)
                 .Box(new Vector3(0.22f, 0.01f, 0.04f), KitMaterials.Paint("Red"), radius: 0.004f);
 
+        // Down the books step by step: from the top it cannot see the rug below.
+        foreach (float along in new[] { 1.7f, 2.3f, 2.9f, 3.5f, 4.1f }) k.Autopilot.Via("0-2", books.At(along));
         k.Autopilot
             .WaitAt("0-3", t["D2"].At(0, -1.85f), RulerCycle, 0.02f, 0.35f);
 
