@@ -65,7 +65,6 @@ public static class RollimoGame
         new Content.Templates.PauseMenuTemplate(),
         new Content.Templates.TutorialTemplate(),
         new Content.Levels.Kit.ShippedLevels(),
-        new Content.Levels.Kit.LevelPicture(),
         // The other scenes: intro, menu, loading, shop, wall.
         new Content.SkinsContent(),
         new MenuContent(),

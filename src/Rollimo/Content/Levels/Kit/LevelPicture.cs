@@ -1,169 +1,139 @@
-using System.Globalization;
 using System.Numerics;
+using Rollimo.Content.Art;
 using Rollimo.Engine;
 using Rollimo.Engine.UI;
 
 namespace Rollimo.Content.Levels.Kit;
 
 /// <summary>
-/// The levels page's picture of a level ("Sprites/Levels/" + name), painted from its description:
-/// the track seen from the front and above under the level's own sky, its pillars, planks and
-/// plates, its candies, its moving parts and killers, the start and the finish. So every level
-/// looks like itself on the page, and a new level has its picture as soon as it has its file.
+/// The levels page's picture of a level ("Sprites/Levels/" + name), painted from its own
+/// description: the room's floor, the track seen from above in its own paints with a drop
+/// shadow, the candies and coins along it, the start in green, the checkpoints and the finish.
 /// </summary>
-public sealed class LevelPicture : IContent
+public static class LevelPicture
 {
     public const int Width = 320, Height = 200;
-    public const string Folder = "Sprites/Levels/";
+    private const float Margin = 16f, Bold = 1.7f;
 
-    private static readonly string[] PartGroups = { "Moving", "Killers", "Toys" };
+    public static string PathOf(string level) => "Sprites/Levels/" + level;
 
-    public void Register(Host host)
+    /// <summary>Registers the level's picture, unless one is already there; it is painted when first shown.</summary>
+    public static void Register(Host host, LevelDescription level)
     {
-        foreach (var level in ShippedLevels.All)
+        string path = PathOf(level.Name);
+        if (host.Resources.Exists(path)) return;
+        host.Resources.Register(path, () =>
         {
-            string path = Folder + level.Name;
-            if (host.Resources.Exists(path)) continue;
-            var description = level;
-            host.Resources.Register(path, () =>
-            {
-                var p = Paint(description.Expand());
-                return Sprite.FromPixels(path, p.Width, p.Height, p.Pixels);
-            });
-        }
+            var p = Paint(level.Expand());
+            return Sprite.FromPixels(path, p.Width, p.Height, p.Pixels);
+        });
     }
 
     public static MenuPainter Paint(LevelKit kit)
     {
         var p = new MenuPainter(Width, Height);
-        var (tr, tg, tb) = Hex(kit.Environment.SkyTop);
-        var (hr, hg, hb) = Hex(kit.Environment.SkyHorizon);
-        p.VerticalGradient(tr, tg, tb, hr, hg, hb);
-        var nodes = kit.Track.Nodes;
-        if (nodes.Count == 0) return p;
+        var floor = Colour(kit.RoomDecor?.Floor.ToJson()["material"]?.GetValue<string>() ?? KitMaterials.Floor);
+        p.VerticalGradient(floor.R * 1.05f, floor.G * 1.05f, floor.B * 1.05f, floor.R * 0.85f, floor.G * 0.85f, floor.B * 0.85f);
+        var track = kit.Track;
+        if (track.Nodes.Count == 0) return p;
+        var plan = new Plan(track.Nodes.Select(n => n.Top).ToList());
 
-        var view = new View(nodes.Select(n => n.Top));
-        float ground = view.Ground;
-        p.Block(-10f, ground, Width + 20f, Height - ground + 10f, 0f, 0.86f, 0.66f, 0.42f);
-        for (int i = 0; i < 7; i++) p.Block(i * 50f + 6f, ground + 12f + (i % 2) * 8f, 36f, 3f, 1f, 0.7f, 0.5f, 0.3f, 0.7f, false);
+        // Shadows first, then the pieces, then the plates over their ends.
+        foreach (var piece in track.Pieces) Piece(p, plan, track, piece, shadow: true);
+        foreach (var n in track.Nodes) Plate(p, plan, track, n, shadow: true);
+        foreach (var piece in track.Pieces) Piece(p, plan, track, piece, shadow: false);
+        foreach (var n in track.Nodes) Plate(p, plan, track, n, shadow: false);
 
-        // Far things first, so the near track is drawn over them.
-        foreach (var n in nodes.OrderByDescending(n => view.Depth(n.Top)))
-        {
-            if (n.NoPillar) continue;
-            var top = view.At(n.Top);
-            p.Block(top.X - 3f, top.Y, 6f, MathF.Max(0f, ground - top.Y), 2f, Paints[n.Index % Paints.Length].r, Paints[n.Index % Paints.Length].g, Paints[n.Index % Paints.Length].b, 0.9f);
-        }
-        foreach (var piece in kit.Track.Pieces.Where(x => x.Kind != PieceKind.Carried).OrderByDescending(x => view.Depth((x.From.Top + x.To.Top) / 2f)))
-            Plank(p, view, piece);
-        foreach (var n in nodes)
-        {
-            var c = view.At(n.Top);
-            float half = MathF.Max(3f, view.Scale * kit.Track.PlateSize(n) * 0.6f);
-            p.Block(c.X - half, c.Y - half * 0.45f, 2f * half, half * 0.9f + 2f, 2f, 0.93f, 0.74f, 0.48f);
-        }
-        foreach (var candy in kit.Pickups.Candies)
-        {
-            var c = view.At(candy + new Vector3(0f, 0.2f, 0f));
-            p.Disc(c.X, c.Y, 1.6f, 0.98f, 0.45f, 0.7f);
-        }
-        foreach (var coin in kit.Pickups.Coins)
-        {
-            var c = view.At(coin + new Vector3(0f, 0.2f, 0f));
-            p.Disc(c.X, c.Y, 2.2f, 1f, 0.8f, 0.2f);
-        }
-        foreach (var group in PartGroups)
-            foreach (var part in kit.Group(group).Children)
-            {
-                if (part.Name == "Sol") continue;
-                var c = view.At(part.Position + new Vector3(0f, 0.5f, 0f));
-                p.Disc(c.X, c.Y, 4.5f, 0.35f, 0.3f, 0.45f, 0.5f);
-                p.Disc(c.X, c.Y - 0.5f, 3.5f, 0.95f, 0.3f, 0.3f);
-                p.Disc(c.X - 1f, c.Y - 1.5f, 1.2f, 1f, 1f, 1f, 0.8f);
-            }
+        var candy = ToyPalette.Pink;
+        foreach (var c in kit.Pickups.Candies) { var q = plan.At(c); p.Disc(q.X, q.Y, 1.5f, candy.R * 0.9f, candy.G * 0.7f, candy.B * 0.8f); }
+        foreach (var c in kit.Pickups.Coins) { var q = plan.At(c); p.Disc(q.X, q.Y, 2.4f, 1f, 0.8f, 0.2f); }
         foreach (var (name, at) in kit.CheckpointSpots)
         {
-            if (name != "Start" && name != "Finish") continue;
-            var c = view.At(at);
-            bool start = name == "Start";
-            p.Block(c.X - 0.8f, c.Y - 16f, 1.6f, 16f, 0.5f, 0.95f, 0.95f, 0.95f, 1f, false);
-            p.Block(c.X + 0.8f, c.Y - 16f, 9f, 6f, 1f, start ? 0.35f : 0.95f, start ? 0.8f : 0.3f, start ? 0.45f : 0.35f, 1f, false);
-        }
-        if (kit.CheckpointSpots.FirstOrDefault(c => c.name == "Start") is { name: not null } s)
-        {
-            var b = view.At(s.at + new Vector3(0f, 0.12f, 0f));
-            p.Disc(b.X, b.Y, 3.5f, 0.25f, 0.55f, 0.95f);
-            p.Disc(b.X - 1.2f, b.Y - 1.2f, 1.2f, 1f, 1f, 1f, 0.8f);
+            var q = plan.At(at);
+            var c = name == "Start" ? ToyPalette.Green : name == "Finish" ? ToyPalette.Red
+                : name.StartsWith("0-", StringComparison.Ordinal) ? ToyPalette.Blue : ToyPalette.Orange;
+            p.Disc(q.X, q.Y, 5.5f, 1f, 1f, 1f);
+            p.Disc(q.X, q.Y, 4f, c.R * 0.9f, c.G * 0.9f, c.B * 0.9f);
         }
         return p;
     }
 
-    private static void Plank(MenuPainter p, View view, TrackPiece piece)
+    private static void Piece(MenuPainter p, Plan plan, TrackGraph track, TrackPiece piece, bool shadow)
     {
-        var a = view.At(piece.From.Top);
-        var b = view.At(piece.To.Top);
-        float thick = MathF.Max(3f, view.Scale * piece.Width * 0.8f);
-        int steps = Math.Max(2, (int)(Vector2.Distance(a, b) / 0.8f));
-        float gapFrom = piece.GapLength > 0f ? (piece.GapAt - piece.GapLength / 2f) / piece.Length : 2f;
-        float gapTo = piece.GapLength > 0f ? (piece.GapAt + piece.GapLength / 2f) / piece.Length : 2f;
-        for (int pass = 0; pass < 2; pass++)
-            for (int i = 0; i <= steps; i++)
-            {
-                float u = i / (float)steps;
-                if (u > gapFrom && u < gapTo) continue;
-                var c = Vector2.Lerp(a, b, u);
-                if (pass == 0) p.Disc(c.X, c.Y + 1.2f, thick / 2f + 0.8f, 0.55f, 0.36f, 0.2f);
-                else p.Disc(c.X, c.Y, thick / 2f, 0.95f, 0.78f, 0.52f);
-            }
-    }
-
-    /// <summary>
-    /// The track's long side across the picture, the start on the left, seen from the side that
-    /// has it so; the far side is higher up, and heights lift the track further.
-    /// </summary>
-    private sealed class View
-    {
-        private const float DepthRise = 0.9f, HeightRise = 0.8f;
-        private readonly bool _alongZ;
-        private readonly float _minX, _maxX, _maxZ, _minZ, _yMin, _left, _base;
-
-        public View(IEnumerable<Vector3> points)
+        var a = plan.At(piece.From.Top);
+        var b = plan.At(piece.To.Top);
+        if (shadow) { a += new Vector2(2f, 3f); b += new Vector2(2f, 3f); }
+        // Drawn wider than true so that a long level still reads as a track on a small card.
+        float half = MathF.Max(2.5f, piece.Width * plan.Scale * Bold / 2f);
+        var colour = piece.Kind == PieceKind.Carried ? new Color(1f, 1f, 1f, 1f) : Colour(track.PlankPaint?.Invoke(piece) ?? KitMaterials.Wood);
+        int steps = Math.Max(1, (int)Vector2.Distance(a, b));
+        for (int i = 0; i <= steps; i++)
         {
-            var pts = points.ToList();
-            _minX = pts.Min(q => q.X); _maxX = pts.Max(q => q.X); _minZ = pts.Min(q => q.Z); _maxZ = pts.Max(q => q.Z);
-            _alongZ = _maxZ - _minZ > _maxX - _minX;
-            _yMin = pts.Min(q => q.Y);
-            float uRange = MathF.Max(1f, _alongZ ? _maxZ - _minZ : _maxX - _minX);
-            float vRange = MathF.Max(1f, _alongZ ? _maxX - _minX : _maxZ - _minZ);
-            float rise = vRange * DepthRise + (pts.Max(q => q.Y) - _yMin) * HeightRise;
-            Scale = MathF.Min(270f / uRange, 110f / rise);
-            _left = (Width - uRange * Scale) / 2f;
-            _base = 170f - (120f - rise * Scale) / 2f;
-        }
-
-        public float Scale { get; }
-        public float Ground => 180f;
-
-        /// <summary>How far from the viewer: larger is further, drawn first.</summary>
-        public float Depth(Vector3 q) => _alongZ ? _maxX - q.X : _maxZ - q.Z;
-
-        public Vector2 At(Vector3 q)
-        {
-            float u = _alongZ ? _maxZ - q.Z : q.X - _minX;
-            return new Vector2(_left + u * Scale, _base - Depth(q) * Scale * DepthRise - (q.Y - _yMin) * Scale * HeightRise);
+            var q = Vector2.Lerp(a, b, i / (float)steps);
+            // Something else carries the ball there: a dotted line.
+            if (piece.Kind == PieceKind.Carried && i % 6 > 2) continue;
+            if (shadow) p.Disc(q.X, q.Y, half, 0f, 0f, 0f, 0.22f);
+            else p.Disc(q.X, q.Y, half, colour.R, colour.G, colour.B);
         }
     }
 
-    private static readonly (float r, float g, float b)[] Paints =
+    private static void Plate(MenuPainter p, Plan plan, TrackGraph track, TrackNode n, bool shadow)
     {
-        (0.95f, 0.33f, 0.36f), (1f, 0.8f, 0.2f), (0.25f, 0.6f, 0.95f), (0.4f, 0.8f, 0.45f),
-        (1f, 0.56f, 0.2f), (0.62f, 0.42f, 0.9f), (0.3f, 0.8f, 0.8f), (0.95f, 0.5f, 0.75f),
+        var q = plan.At(n.Top);
+        float size = MathF.Max(5f, track.PlateSize(n) * plan.Scale * Bold);
+        if (shadow) p.Block(q.X - size / 2f + 2f, q.Y - size / 2f + 3f, size, size, 2f, 0f, 0f, 0f, 0.22f, false);
+        else
+        {
+            var c = Colour(track.PlatePaint?.Invoke(n) ?? KitMaterials.Wood);
+            p.Block(q.X - size / 2f, q.Y - size / 2f, size, size, 2f, c.R, c.G, c.B);
+        }
+    }
+
+    /// <summary>The colour a material of the kit is painted in.</summary>
+    internal static Color Colour(string material) => material switch
+    {
+        KitMaterials.Wood => ToyPalette.WoodLight,
+        KitMaterials.Floor => ToyPalette.FloorLight,
+        _ when material.StartsWith(ToyArt.PaintPrefix, StringComparison.Ordinal) => material[ToyArt.PaintPrefix.Length..] switch
+        {
+            "Red" => ToyPalette.Red, "Yellow" => ToyPalette.Yellow, "Blue" => ToyPalette.Blue, "Green" => ToyPalette.Green,
+            "Orange" => ToyPalette.Orange, "Purple" => ToyPalette.Purple, "Mint" => ToyPalette.Mint, "Pink" => ToyPalette.Pink,
+            _ => ToyPalette.Cream,
+        },
+        _ => ToyPalette.Cream,
     };
 
-    private static (float r, float g, float b) Hex(string hex)
+    /// <summary>From the level's ground plan to the picture: its long side across, the start on the left, seen from above.</summary>
+    private sealed class Plan
     {
-        if (hex == null || hex.Length != 7 || hex[0] != '#') return (0.7f, 0.85f, 1f);
-        int v = int.Parse(hex.AsSpan(1), NumberStyles.HexNumber, CultureInfo.InvariantCulture);
-        return (((v >> 16) & 255) / 255f, ((v >> 8) & 255) / 255f, (v & 255) / 255f);
+        private readonly bool _acrossZ;
+        private readonly float _minA, _maxA, _minB, _maxB;
+        private readonly bool _flipA, _flipB;
+
+        public Plan(IReadOnlyList<Vector3> points)
+        {
+            float minX = points.Min(v => v.X), maxX = points.Max(v => v.X), minZ = points.Min(v => v.Z), maxZ = points.Max(v => v.Z);
+            _acrossZ = maxZ - minZ > maxX - minX;
+            (_minA, _maxA, _minB, _maxB) = _acrossZ ? (minZ, maxZ, minX, maxX) : (minX, maxX, minZ, maxZ);
+            float spanA = MathF.Max(_maxA - _minA, 1f), spanB = MathF.Max(_maxB - _minB, 1f);
+            Scale = MathF.Min((Width - 2f * Margin) / spanA, (Height - 2f * Margin) / spanB);
+            // Turned, never mirrored: the first node laid (the start) shows on the left half.
+            var first = points[0];
+            _flipA = (_acrossZ ? first.Z : first.X) > (_minA + _maxA) / 2f;
+            _flipB = _acrossZ ? !_flipA : _flipA;
+            _offsetA = (Width - spanA * Scale) / 2f;
+            _offsetB = (Height - spanB * Scale) / 2f;
+        }
+
+        private readonly float _offsetA, _offsetB;
+
+        public float Scale { get; }
+
+        public Vector2 At(Vector3 v)
+        {
+            float a = _acrossZ ? v.Z : v.X, b = _acrossZ ? v.X : v.Z;
+            float u = _flipA ? _maxA - a : a - _minA, w = _flipB ? _maxB - b : b - _minB;
+            return new Vector2(_offsetA + u * Scale, _offsetB + w * Scale);
+        }
     }
 }
