@@ -58,6 +58,7 @@ public static class RollimoGame
         new Content.UiContent(),
         // Levels: the templates they are built from, then one scene per level description.
         new Content.LevelContent(),
+        new Content.Templates.ToyTemplates(),
         new Content.Templates.PauseMenuTemplate(),
         new Content.Templates.TutorialTemplate(),
         new Content.Levels.Kit.ShippedLevels(),
