@@ -5,8 +5,9 @@ namespace Rollimo.Content.Levels.Kit;
 
 /// <summary>
 /// Every shipped level's picture for the levels page, drawn from its description when the page
-/// first shows it. Registered before the menu's art, so a level with a description never falls
-/// back to the menu's placeholder painting.
+/// first shows it. The menu paints a placeholder only where nothing is registered yet, and this
+/// registration replaces one already there, so a level with a description gets its own picture
+/// whichever comes first.
 /// </summary>
 public sealed class LevelPictures : IContent
 {
@@ -15,7 +16,6 @@ public sealed class LevelPictures : IContent
         foreach (var level in ShippedLevels.All)
         {
             var path = LevelPicture.Folder + level.Name;
-            if (host.Resources.Exists(path)) continue;
             var resources = host.Resources;
             host.Resources.Register(path, () =>
             {
