@@ -18,7 +18,7 @@ public sealed class Level_2_3 : LevelDescription
     // The moving parts' cycles, shared by the parts and by the autopilot's waits.
     private const float BridgeDown = 4f, BridgeUp = 1.5f, BridgeMove = 1.5f;
     private const float BridgeCycle = BridgeDown + BridgeMove + BridgeUp + BridgeMove;
-    private const float GateOpen = 2.2f, GateFall = 0.6f, GateShut = 1.4f, GateRise = 0.8f;
+    private const float GateOpen = 3f, GateFall = 0.6f, GateShut = 1.2f, GateRise = 0.8f;
     private const float GateCycle = GateOpen + GateFall + GateShut + GateRise;
     private const float MaceWait = 1.4f, MaceSwing = 1f, MaceCycle = 2f * (MaceWait + MaceSwing);
     private const float SpikesCycle = 4f, SpikesDown = 2f, SpikesMove = 0.2f, SpikesUp = 1.6f;
@@ -31,7 +31,7 @@ public sealed class Level_2_3 : LevelDescription
         t.Node("C", 0, -19, size: 2.6f); t.Node("D", 9, -19, size: 1.6f);
         t.Node("E", 9, -30, y: 1.8f); t.Node("F", 0, -30, y: 1.8f);
         t.Node("G", 0, -37, size: 1.2f); t.Node("H", 0, -45);
-        // The side route: out of the courtyard to the west tower, up onto its wall, back down the stairs.
+        // The side route: out of the courtyard to the west tower, up onto its wall, back down a ramp.
         t.Node("s1", -7, -19, size: 1.6f); t.Node("s2", -7, -25, y: 1.2f, size: 1.6f); t.Node("s3", 0, -25, y: 1.2f);
 
         var road = t.Plank("S", "A");
@@ -45,11 +45,11 @@ public sealed class Level_2_3 : LevelDescription
         var west = t.SidePlank("C", "s1");
         var climb = t.SidePlank("s1", "s2");
         var wall = t.SidePlank("s2", "s3");
-        var back = t.Stairs("s3", "C", steps: 6, width: 0.9f);
+        var back = t.SidePlank("s3", "C", width: 0.9f);
 
         // ---- checkpoints ----
         k.Start(road.At(0.5f));
-        k.Checkpoint("0-1", gate.At(4.4f));
+        k.Checkpoint("0-1", gate.At(0.9f));
         k.Checkpoint("1-1", west.At(2.6f));
         k.Checkpoint("1-2", wall.At(5.8f));
         k.Checkpoint("0-2", hall.At(7.6f));
@@ -79,8 +79,11 @@ public sealed class Level_2_3 : LevelDescription
         p.Coin(road.At(6f, -0.95f)).Coin(wall.At(2f, 0.8f)).Coin(wall.At(4f, -0.8f)).Coin(keep.At(5f, 0.95f));
         p.Life(t["s1"].At(0.3f)).Life(t["C"].At(-0.2f, 0.2f));
 
+        // The courtyard is a crossroads wider than its ways: low walls round it, open only where they leave.
+        Kerb(k.Group("Remparts"), t["C"], north: 0.45f, east: 0.6f, south: 0.6f, west: 0.375f);
+
         var killers = k.Group("Killers");
-        Drawbridge(k.Group("Moving"), t["B"].At(0f, 0.5f).Position);
+        Drawbridge(k.Group("Moving"), t["A"].At(0f, -0.5f).Position);
         Portcullis(killers, gate.At(2.2f));
         Mace(killers, "Masse 1", hall.At(3.3f), 0f);
         Mace(killers, "Masse 2", hall.At(5.7f), 1.2f);
@@ -96,8 +99,8 @@ public sealed class Level_2_3 : LevelDescription
         // ---- the autopilot's waits: each opening on the level clock, started from a standstill ----
         var ap = k.Autopilot;
         ap.WaitAt("Start", t["A"].At(), BridgeCycle, 0f, 1f);
-        ap.WaitAt("Start", gate.At(0.9f), GateCycle, 0f, 0.8f);
-        // Up the west tower by its ramp: its stairs only lead down.
+        ap.WaitAt("0-1", gate.At(1.3f), GateCycle, 0f, 1.2f);
+        // Round the west tower the way its gates are numbered.
         ap.Via("1-1", t["s1"].At()).Via("1-1", climb.At(3f)).Via("1-1", t["s2"].At());
         ap.WaitAt("1-2", hall.At(2.3f), MaceCycle, 2f, 2.4f);
         ap.WaitAt("1-2", hall.At(4.5f), MaceCycle, 3.2f, 3.6f);
@@ -107,24 +110,25 @@ public sealed class Level_2_3 : LevelDescription
     }
 
     /// <summary>
-    /// The drawbridge hangs from the gate's plate and lies across the moat most of the cycle, then
-    /// lifts its far end up against the gatehouse and lowers it again.
+    /// The drawbridge is hinged at the moat's near edge: most of the cycle it lies across to the
+    /// gate, then it stands up in front of the road like a door, so a ball that comes too early
+    /// bumps into it instead of dropping into the moat, and one caught on it rolls back.
     /// </summary>
     private static void Drawbridge(KitObject moving, Vector3 hinge)
     {
         const float Length = 3.5f;
         var bridge = moving.Child("Pont-levis").At(hinge).With<RotatorControllerCustom>(new
         {
-            axe = "x", angle = -80f,
+            axe = "x", angle = 80f,
             waitTimeAvantAller = BridgeDown, durationAller = BridgeMove, waitTimeAvantRetour = BridgeUp, durationRetour = BridgeMove,
         });
         var deck = new Vector3(1f, TrackGraph.Thickness, Length);
-        bridge.Child("Tablier").At(0f, -TrackGraph.Thickness / 2f, Length / 2f).Box(deck, KitMaterials.Wood).SolidBox(deck);
+        bridge.Child("Tablier").At(0f, -TrackGraph.Thickness / 2f, -Length / 2f).Box(deck, KitMaterials.Wood).SolidBox(deck);
         // Iron bands across the planks, and the chains' eyes at the far corners.
         for (int i = 0; i < 3; i++)
-            bridge.Child("Bande " + i).At(0f, 0.005f, 0.6f + i * 1.15f).Box(new Vector3(1.02f, 0.02f, 0.08f), KitMaterials.Paint("Blue"));
+            bridge.Child("Bande " + i).At(0f, 0.005f, -0.6f - i * 1.15f).Box(new Vector3(1.02f, 0.02f, 0.08f), KitMaterials.Paint("Blue"));
         for (int s = -1; s <= 1; s += 2)
-            bridge.Child(s < 0 ? "Anneau L" : "Anneau R").At(s * 0.45f, 0.05f, Length - 0.15f).Sphere(0.06f, KitMaterials.Paint("Yellow"));
+            bridge.Child(s < 0 ? "Anneau L" : "Anneau R").At(s * 0.45f, 0.05f, 0.15f - Length).Sphere(0.06f, KitMaterials.Paint("Yellow"));
     }
 
     /// <summary>
@@ -213,6 +217,30 @@ public sealed class Level_2_3 : LevelDescription
                 for (int j = 0; j < 3; j++)
                     points.Child($"Pointe {s} {i} {j}").At(-0.32f + i * 0.32f, 0f, s * 0.8f - 0.26f + j * 0.26f)
                         .Mesh(new { shape = "cone", radius = 0.06f, height = 0.2f, segments = 8 }, KitMaterials.Paint("Cream"));
+        }
+    }
+
+    /// <summary>A brick kerb round a plate, with an opening of the given half-width on each side (north is -z, the way the level runs).</summary>
+    private static void Kerb(KitObject group, TrackNode node, float north, float east, float south, float west)
+    {
+        const float Height = 0.14f, Width = 0.1f;
+        float half = (node.Size ?? TrackGraph.MainWidth) / 2f, y = node.Top.Y + Height / 2f - 0.01f;
+        foreach (var (side, opening) in new[] { ("N", north), ("E", east), ("S", south), ("W", west) })
+        {
+            float length = half + Width - opening;
+            for (int end = -1; end <= 1; end += 2)
+            {
+                float along = end * (opening + length / 2f), across = half + Width / 2f;
+                var (dx, dz, size) = side switch
+                {
+                    "N" => (along, -across, new Vector3(length, Height, Width)),
+                    "S" => (along, across, new Vector3(length, Height, Width)),
+                    "E" => (across, along, new Vector3(Width, Height, length)),
+                    _ => (-across, along, new Vector3(Width, Height, length)),
+                };
+                group.Child($"Muret {node.Name} {side}{end}").Tag("Surface").At(node.Top.X + dx, y, node.Top.Z + dz).Static()
+                    .Box(size, KitMaterials.Paint(end < 0 ? "Red" : "Blue")).SolidBox(size);
+            }
         }
     }
 
