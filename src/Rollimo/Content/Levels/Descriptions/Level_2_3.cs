@@ -18,7 +18,7 @@ public sealed class Level_2_3 : LevelDescription
     // The moving parts' cycles, shared by the parts and by the autopilot's waits.
     private const float BridgeDown = 4f, BridgeUp = 1.5f, BridgeMove = 1.5f;
     private const float BridgeCycle = BridgeDown + BridgeMove + BridgeUp + BridgeMove;
-    private const float GateOpen = 3f, GateFall = 0.6f, GateShut = 1.2f, GateRise = 0.8f;
+    private const float GateOpen = 3.4f, GateFall = 0.9f, GateShut = 1f, GateRise = 0.8f;
     private const float GateCycle = GateOpen + GateFall + GateShut + GateRise;
     private const float MaceWait = 1.4f, MaceSwing = 1f, MaceCycle = 2f * (MaceWait + MaceSwing);
     private const float SpikesCycle = 4f, SpikesDown = 2f, SpikesMove = 0.2f, SpikesUp = 1.6f;
@@ -32,7 +32,7 @@ public sealed class Level_2_3 : LevelDescription
         t.Node("E", 9, -30, y: 1.8f); t.Node("F", 0, -30, y: 1.8f);
         t.Node("G", 0, -37, size: 1.2f); t.Node("H", 0, -45);
         // The side route: out of the courtyard to the west tower, up onto its wall, back down a ramp.
-        t.Node("s1", -7, -19, size: 1.6f); t.Node("s2", -7, -25, y: 1.2f, size: 1.6f); t.Node("s3", 0, -25, y: 1.2f);
+        t.Node("s1", -7, -19, size: 1.6f); t.Node("s2", -7, -25, y: 0.9f, size: 1.6f); t.Node("s3", 0, -25, y: 0.9f);
 
         var road = t.Plank("S", "A");
         t.Carried("A", "B");
@@ -81,6 +81,9 @@ public sealed class Level_2_3 : LevelDescription
 
         // The courtyard is a crossroads wider than its ways: low walls round it, open only where they leave.
         Kerb(k.Group("Remparts"), t["C"], north: 0.45f, east: 0.6f, south: 0.6f, west: 0.375f);
+        // The tower's corners too: the narrow planks between them are the risk, not the turns.
+        Kerb(k.Group("Remparts"), t["s1"], north: 0.375f, east: 0.375f, south: 0f, west: 0f);
+        Kerb(k.Group("Remparts"), t["s2"], north: 0f, east: 0.375f, south: 0.375f, west: 0f);
 
         var killers = k.Group("Killers");
         Drawbridge(k.Group("Moving"), t["A"].At(0f, -0.5f).Position);
@@ -99,7 +102,7 @@ public sealed class Level_2_3 : LevelDescription
         // ---- the autopilot's waits: each opening on the level clock, started from a standstill ----
         var ap = k.Autopilot;
         ap.WaitAt("Start", t["A"].At(), BridgeCycle, 0f, 1f);
-        ap.WaitAt("0-1", gate.At(1.3f), GateCycle, 0f, 1.2f);
+        ap.WaitAt("0-1", gate.At(1.3f), GateCycle, 0f, 1.6f);
         // Round the west tower the way its gates are numbered.
         ap.Via("1-1", t["s1"].At()).Via("1-1", climb.At(3f)).Via("1-1", t["s2"].At());
         ap.WaitAt("1-2", hall.At(2.3f), MaceCycle, 2f, 2.4f);
