@@ -29,7 +29,7 @@ public sealed class Level_2_3 : LevelDescription
         var t = k.Track;
         t.Node("S", 0, 0); t.Node("A", 0, -8); t.Node("B", 0, -12.5f);
         t.Node("C", 0, -19, size: 2.6f); t.Node("D", 9, -19, size: 1.6f);
-        t.Node("E", 9, -30, y: 1.8f); t.Node("F", 0, -30, y: 1.8f);
+        t.Node("E", 9, -30, y: 1.3f); t.Node("F", 0, -30, y: 1.3f);
         t.Node("G", 0, -37, size: 1.2f); t.Node("H", 0, -45);
         // The side route: out of the courtyard to the west tower, up onto its wall, back down a ramp.
         t.Node("s1", -7, -19, size: 1.6f); t.Node("s2", -7, -25, y: 0.9f, size: 1.6f); t.Node("s3", 0, -25, y: 0.9f);
@@ -94,6 +94,11 @@ public sealed class Level_2_3 : LevelDescription
         Mace(killers, "Masse 3", keep.At(3.5f), 0.6f);
 
         Decor(k);
+        // Merlons along both rails of the rampart walk.
+        for (float along = 0.9f; along < 8.2f; along += 0.7f)
+            foreach (int side in new[] { -1, 1 })
+                k.RoomDecor.Furniture($"Merlon rempart {along:0.0} {side}", rampart.At(along, side * 0.55f).Position + new Vector3(0f, 0.2f, 0f),
+                    new Vector3(0.3f, 0.16f, 0.12f), "Cream");
 
         // ---- the opening flight: over the moat, along the walls, down behind the ball ----
         k.Intro.Point(-9, 7, 7, 0, 0, -13).Point(11, 8, -9, 3, 0, -22).Point(-9, 6, -24, 5, 1, -32)
@@ -107,7 +112,7 @@ public sealed class Level_2_3 : LevelDescription
         ap.Via("1-1", t["s1"].At()).Via("1-1", climb.At(3f)).Via("1-1", t["s2"].At());
         ap.WaitAt("1-2", hall.At(2.3f), MaceCycle, 2f, 2.4f);
         ap.WaitAt("1-2", hall.At(4.5f), MaceCycle, 3.2f, 3.6f);
-        ap.WaitAt("0-3", rampart.At(2.3f), SpikesCycle, 0f, 0.3f);
+        ap.WaitAt("0-3", rampart.At(2.1f), SpikesCycle, 0f, 0.3f);
         ap.WaitAt("0-3", rampart.At(4.2f), SpikesCycle, 0f, 0.3f);
         ap.WaitAt("0-4", keep.At(2.5f), MaceCycle, 2.6f, 3f);
     }
@@ -199,26 +204,27 @@ public sealed class Level_2_3 : LevelDescription
     private static void Spikes(KitObject killers, TrackSpot centre)
     {
         var trap = killers.Child("Pics").At(centre);
-        trap.Child("Zone").At(0f, 0.15f, 0f).TriggerBox(new Vector3(1f, 0.3f, 2.4f)).With<KillerSolo>(new
+        trap.Child("Zone").At(0f, 0.15f, 0f).TriggerBox(new Vector3(1f, 0.3f, 3f)).With<KillerSolo>(new
         {
             loopDuration = SpikesCycle, activeTimeStart = SpikesDown - 0.05f, activeDuration = SpikesCycle - SpikesDown + 0.05f,
         });
-        trap.Child("Bouclier").At(0f, 0.2f, 0f).TriggerBox(new Vector3(1f, 0.4f, 0.8f)).With<DisableKiller>();
-        trap.Child("Bouclier peint").At(0f, 0.006f, 0f).Static().Box(new Vector3(1f, 0.012f, 0.8f), KitMaterials.Paint("Green"), radius: 0.004f);
+        trap.Child("Bouclier").At(0f, 0.2f, 0f).TriggerBox(new Vector3(1f, 0.4f, 1.2f)).With<DisableKiller>();
+        trap.Child("Bouclier peint").At(0f, 0.006f, 0f).Static().Box(new Vector3(1f, 0.012f, 1.2f), KitMaterials.Paint("Green"), radius: 0.004f);
         trap.Child("Ecu").At(0f, 0.014f, 0f).Static().Box(new Vector3(0.4f, 0.012f, 0.46f), KitMaterials.Paint("Yellow"), radius: 0.1f);
-        trap.Child("Haut").At(0f, 0.06f, 0f);
-        var points = trap.Child("Pointes").At(0f, -0.08f, 0f).With<TranslatorCustomController>(new
+        trap.Child("Haut").At(0f, 0.08f, 0f);
+        // Down, the tips still show above the tiles, so the player knows where they come from.
+        var points = trap.Child("Pointes").At(0f, -0.04f, 0f).With<TranslatorCustomController>(new
         {
             waitTimeAvantAller = SpikesDown, durationAller = SpikesMove, waitTimeAvantRetour = SpikesUp, durationRetour = SpikesMove,
             endTarget = "@Killers/Pics/Haut",
         });
         foreach (int s in new[] { -1, 1 })
         {
-            trap.Child(s < 0 ? "Dalle 1" : "Dalle 2").At(0f, 0.006f, s * 0.8f).Static()
-                .Box(new Vector3(1f, 0.012f, 0.8f), KitMaterials.Paint("Red"), radius: 0.004f);
+            trap.Child(s < 0 ? "Dalle 1" : "Dalle 2").At(0f, 0.006f, s * 1.05f).Static()
+                .Box(new Vector3(1f, 0.012f, 0.9f), KitMaterials.Paint("Red"), radius: 0.004f);
             for (int i = 0; i < 3; i++)
                 for (int j = 0; j < 3; j++)
-                    points.Child($"Pointe {s} {i} {j}").At(-0.32f + i * 0.32f, 0f, s * 0.8f - 0.26f + j * 0.26f)
+                    points.Child($"Pointe {s} {i} {j}").At(-0.32f + i * 0.32f, 0f, s * 1.05f - 0.3f + j * 0.3f)
                         .Mesh(new { shape = "cone", radius = 0.06f, height = 0.2f, segments = 8 }, KitMaterials.Paint("Cream"));
         }
     }
