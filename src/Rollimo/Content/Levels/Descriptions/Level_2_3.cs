@@ -20,7 +20,7 @@ public sealed class Level_2_3 : LevelDescription
     private const float BridgeCycle = BridgeDown + BridgeMove + BridgeUp + BridgeMove;
     private const float GateOpen = 3.4f, GateFall = 0.9f, GateShut = 1f, GateRise = 0.8f;
     private const float GateCycle = GateOpen + GateFall + GateShut + GateRise;
-    private const float MaceWait = 1.4f, MaceSwing = 1f, MaceCycle = 2f * (MaceWait + MaceSwing);
+    private const float MaceWait = 1.8f, MaceSwing = 1f, MaceCycle = 2f * (MaceWait + MaceSwing);
     private const float SpikesCycle = 4f, SpikesDown = 2f, SpikesMove = 0.2f, SpikesUp = 1.6f;
 
     protected override void Describe(LevelKit k)
@@ -110,11 +110,11 @@ public sealed class Level_2_3 : LevelDescription
         ap.WaitAt("0-1", gate.At(1.3f), GateCycle, 0f, 1.6f);
         // Round the west tower the way its gates are numbered.
         ap.Via("1-1", t["s1"].At()).Via("1-1", climb.At(3f)).Via("1-1", t["s2"].At());
-        ap.WaitAt("1-2", hall.At(2.3f), MaceCycle, 2f, 2.4f);
-        ap.WaitAt("1-2", hall.At(4.5f), MaceCycle, 3.2f, 3.6f);
+        ap.WaitAt("1-2", hall.At(2.3f), MaceCycle, 2.4f, 2.9f);
+        ap.WaitAt("1-2", hall.At(4.5f), MaceCycle, 3.6f, 4.1f);
         ap.WaitAt("0-3", rampart.At(2.1f), SpikesCycle, 0f, 0.3f);
         ap.WaitAt("0-3", rampart.At(4.2f), SpikesCycle, 0f, 0.3f);
-        ap.WaitAt("0-4", keep.At(2.5f), MaceCycle, 2.6f, 3f);
+        ap.WaitAt("0-4", keep.At(2.5f), MaceCycle, 3f, 3.5f);
     }
 
     /// <summary>
