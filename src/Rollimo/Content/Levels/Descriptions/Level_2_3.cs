@@ -257,10 +257,10 @@ public sealed class Level_2_3 : LevelDescription
     {
         var room = k.Room(FloorY, new Vector2(1, -21), new Vector2(46, 64));
         room.BackWall = "Mint"; room.LeftWall = "Yellow"; room.RightWall = "Purple";
-        // The moat under the drawbridge and a green lawn inside the walls.
+        // The castle stands on a green play mat, the moat painted across it; the mat is the floor
+        // itself rather than a rug over it, which would cost a second coat of every pixel.
+        room.Floor.Material(KitMaterials.Paint("Green"));
         room.Rug(1, -10.3f, 26, 3.6f, "Blue");
-        room.Rug(1, -31, 21, 31, "Green");
-        room.Rug(1, 2, 8, 14, "Orange");
 
         // Curtain walls, a gap for the gate; the track runs over them as on a wall walk.
         const float WallTop = 0.9f;
