@@ -11,6 +11,8 @@ internal sealed class CommandLine
         Commands:
           (none)                    play the game in a window
           screenshot SCENE FILE     open SCENE in a window, draw it for a moment, save a PNG to FILE
+          screenshot --overview LEVEL FILE
+                                    the whole level from above, checkpoints and pick-ups marked
           bench [SCENE]             timed headless and rendered runs of SCENE
           validate [LEVEL]          check every level, or the one named
           autoplay LEVEL            let the autopilot play LEVEL headless
@@ -52,6 +54,7 @@ internal sealed class CommandLine
     public int Warmup = -1;
     public bool HeadlessOnly;
     public bool Check;
+    public bool Overview;
     public bool Help;
     public bool Verbose;
 
@@ -96,6 +99,7 @@ internal sealed class CommandLine
                     break;
                 case "--headless-only": c.HeadlessOnly = true; break;
                 case "--check": c.Check = true; break;
+                case "--overview": c.Overview = true; break;
                 case "--seed":
                     if (!int.TryParse(Value(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out c.Seed))
                         return Fail(out error, "--seed expects a whole number");
@@ -138,6 +142,7 @@ internal sealed class CommandLine
         if (c.Command == "autoplay" && c.Arguments.Count != 1) return Fail(out error, "autoplay expects LEVEL");
         if (c.Command == "bench" && c.Arguments.Count > 1) return Fail(out error, "bench expects at most one SCENE");
         if (c.Command == "validate" && c.Arguments.Count > 1) return Fail(out error, "validate expects at most one LEVEL");
+        if (c.Overview && c.Command != "screenshot") return Fail(out error, "--overview goes with screenshot");
         if (c.Frames > 0 && !c.Headless && c.Command == "play") return Fail(out error, "--frames goes with --headless");
         if ((c.Warmup >= 0 || c.HeadlessOnly || c.Check) && c.Command != "bench")
             return Fail(out error, "--warmup, --headless-only and --check go with bench");

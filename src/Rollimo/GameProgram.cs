@@ -51,7 +51,7 @@ public static class GameProgram
         {
             return cmd.Command switch
             {
-                "screenshot" => Screenshot(options, more, cmd.Arguments[0], cmd.Arguments[1]),
+                "screenshot" => Screenshot(options, more, cmd.Arguments[0], cmd.Arguments[1], cmd.Overview),
                 "play" when cmd.Headless => RunHeadless(options, more, cmd),
                 "play" => Play(options, more, cmd.Scene, cmd.Msaa >= 0),
                 _ => GameCommands.Run(cmd, options, more, benchScene),
@@ -85,9 +85,19 @@ public static class GameProgram
         return host.ErrorCount == 0 ? 0 : 1;
     }
 
-    private static int Screenshot(HostOptions options, Action<Engine.Host> more, string scene, string file)
+    private static int Screenshot(HostOptions options, Action<Engine.Host> more, string scene, string file, bool overview)
     {
         using var host = RollimoGame.CreateWindowed(options, more);
+        if (overview)
+        {
+            var level = Content.Levels.Kit.ShippedLevels.Find(scene);
+            if (level == null)
+            {
+                Console.Error.WriteLine($"rollimo: --overview draws a level; '{scene}' is none of {string.Join(", ", Content.Levels.Kit.ShippedLevels.All.Select(l => l.Name))}");
+                return 2;
+            }
+            scene = Content.Levels.Kit.LevelOverview.Register(host, level);
+        }
         if (!CheckScene(host, ref scene)) return 2;
         host.Scenes.Load(scene);
         // Long enough for the scene to build, settle and run its opening animations.

@@ -19,6 +19,9 @@ public sealed partial class GameHost : Host
     private int _screenshotFrame = -1;
     private Vector2 _lastMouse;
     private bool _leftWasDown;
+    private WindowMouseButtons _buttonEvents;
+    private int _pollsUpWhileFingerDown;
+    private bool _fingerWasDown;
 
     public GameHost(HostOptions options) : base(options, headless: false) { }
 
@@ -44,6 +47,7 @@ public sealed partial class GameHost : Host
         if (Options.FullScreen) ToggleFullScreen();
         Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _renderer = new RenderSystem(this);
+        _buttonEvents = WindowMouseButtons.TryInstall(Input, Log);
     }
 
     /// <summary>Asks for a PNG of what is drawn <paramref name="afterFrames"/> frames from now.</summary>
@@ -79,9 +83,7 @@ public sealed partial class GameHost : Host
     protected override void PollInput()
     {
         if (!_windowOpen) return;
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) ||
-            (Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
-            ToggleFullScreen();
+        PollKeys();
         Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
         bool focused = Raylib.IsWindowFocused();
@@ -91,23 +93,40 @@ public sealed partial class GameHost : Host
             NotifyFocus(focused);
         }
 
-        foreach (var (raylibKey, key) in KeyMap)
-        {
-            bool down = Raylib.IsKeyDown(raylibKey);
-            if (down && !Input.GetKey(key)) Input.Press(key);
-            else if (!down && Input.GetKey(key)) Input.Release(key);
-            else if (!down && Raylib.IsKeyPressed(raylibKey))
-            {
-                // Pressed and released between two frames: still a key press for this frame.
-                Input.Press(key);
-                Input.Release(key);
-            }
-        }
+        var mouse = Raylib.GetMousePosition();
+        if (_buttonEvents != null) PollPointerFromEvents(mouse);
+        else PollPointerFromState(mouse);
+        _lastMouse = mouse;
+        PollGamepad();
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f) Input.MouseWheelBy(wheel);
+    }
 
+    // The buttons came as events already (queued on the input); only the pointer's motion is read here.
+    private void PollPointerFromEvents(Vector2 mouse)
+    {
+        if (mouse != _lastMouse) Input.MouseMoveTo(mouse);
+        // A press lands where it happened; a finger just down also catches up with any motion
+        // that came after the press inside the same poll.
+        bool fingerDown = Input.IsFingerDown(0);
+        if (fingerDown && (mouse != _lastMouse || !_fingerWasDown)) Input.TouchMove(0, mouse);
+        _fingerWasDown = fingerDown;
+        // A release the window never reported (the button let go outside a grabbed window) must
+        // not leave the finger down for good: after a few polls that disagree, lift it.
+        bool stuck = Input.IsFingerDown(0) && !Raylib.IsMouseButtonDown(MouseButton.Left) && !Input.HasQueuedButtonEdges;
+        _pollsUpWhileFingerDown = stuck ? _pollsUpWhileFingerDown + 1 : 0;
+        if (_pollsUpWhileFingerDown > 5)
+        {
+            Input.WindowButtonEdge(0, false, mouse);
+            _pollsUpWhileFingerDown = 0;
+        }
+    }
+
+    private void PollPointerFromState(Vector2 mouse)
+    {
         // The finger follows the button as the window last saw it, not as the game's input shows it:
         // a finger that ended last poll still reads as down for one frame, and a quick second press
         // in that frame must begin a new touch rather than be taken for a move.
-        var mouse = Raylib.GetMousePosition();
         bool left = Raylib.IsMouseButtonDown(MouseButton.Left);
         if (left && !_leftWasDown) Input.TouchBegin(0, mouse);
         else if (left && mouse != _lastMouse) Input.TouchMove(0, mouse);
@@ -120,9 +139,6 @@ public sealed partial class GameHost : Host
             if (down && !Input.GetMouseButton(b)) Input.MouseButtonPress(b, mouse);
             else if (!down && Input.GetMouseButton(b)) Input.MouseButtonRelease(b);
         }
-        _lastMouse = mouse;
-        float wheel = Raylib.GetMouseWheelMove();
-        if (wheel != 0f) Input.MouseWheelBy(wheel);
     }
 
     protected override void Render()
@@ -160,6 +176,8 @@ public sealed partial class GameHost : Host
         base.Dispose();
         if (_windowOpen)
         {
+            _buttonEvents?.Dispose();
+            _buttonEvents = null;
             Raylib.CloseWindow();
             _windowOpen = false;
         }

@@ -57,6 +57,8 @@ public sealed partial class Input
         var batch = _batches[0];
         foreach (var e in batch) Apply(e);
         batch.Clear();
+        ApplyButtonEdges();
+        ApplyGamepad();
         if (_batches.Count > 1)
         {
             _batches.RemoveAt(0);

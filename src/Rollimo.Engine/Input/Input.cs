@@ -15,6 +15,7 @@ public sealed partial class Input
     private readonly bool[] _held = new bool[KeyCount];
     private readonly int[] _downFrame = new int[KeyCount];
     private readonly int[] _upFrame = new int[KeyCount];
+    private readonly int[] _usedFrame = new int[KeyCount];
     private readonly Finger[] _fingers = new Finger[MaxFingers];
     private readonly Touch[] _touches = new Touch[MaxFingers];
     private readonly List<List<InputEvent>> _batches = new() { new List<InputEvent>() };
@@ -29,6 +30,7 @@ public sealed partial class Input
     {
         Array.Fill(_downFrame, -1);
         Array.Fill(_upFrame, -1);
+        Array.Fill(_usedFrame, -1);
         Array.Fill(_mouseDownFrame, -1);
         Array.Fill(_mouseUpFrame, -1);
     }
@@ -39,7 +41,14 @@ public sealed partial class Input
     public float MouseWheel { get; private set; }
 
     public bool GetKey(Key key) => _held[(int)key];
-    public bool GetKeyDown(Key key) => _downFrame[(int)key] == _frame;
+    /// <summary>The key went down this frame and no behaviour has used that press yet.</summary>
+    public bool GetKeyDown(Key key) => _downFrame[(int)key] == _frame && _usedFrame[(int)key] != _frame;
+
+    /// <summary>
+    /// Marks this frame's press of <paramref name="key"/> as handled, so that behaviours running
+    /// later in the frame no longer see it go down: one press does one thing.
+    /// </summary>
+    public void UseKeyDown(Key key) => _usedFrame[(int)key] = _frame;
     public bool GetKeyUp(Key key) => _upFrame[(int)key] == _frame;
 
     public bool AnyKeyDown

@@ -31,9 +31,16 @@ public sealed partial class Autopilot
 
         var p = _ball.Transform.Position;
         var v = _ball.rb.velocity;
-        var goal = NextCheckpointPosition();
-        var target = ChoosePickup(p, goal) ?? (goal is Vector3 g ? OpenWayTowards(p, g) : null);
-        if (target is Vector3 aim && TimedKillerAhead(p, aim) is Vector3 hold) target = hold;
+        var hint = CurrentHint(p);
+        var goal = hint?.At ?? NextCheckpointPosition();
+        Vector3? target;
+        // Close to a waiting spot, stay on it: no candy is worth missing the opening for.
+        if (hint is { Waits: true } && Flat(hint.At - p).Length() < 1f) target = hint.At;
+        else
+        {
+            target = ChoosePickup(p, goal) ?? (goal is Vector3 g ? OpenWayTowards(p, g) : null);
+            if (target is Vector3 aim && TimedKillerAhead(p, aim) is Vector3 hold) target = hold;
+        }
         Vector3 wanted = Vector3.Zero;
         if (target is Vector3 t)
         {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Rollimo.Engine;
+using Rollimo.Content.Levels.Kit;
 using Rollimo.Engine.Hosting;
 
 namespace Rollimo;
@@ -22,6 +23,13 @@ public sealed partial class Autopilot
     private BallController _ball;
     private SceneObject _rig;
     private int _deaths;
+
+    /// <summary>The level description's hints (a way to go by, a wait at a moving part), when it has any.</summary>
+    public IReadOnlyList<AutopilotHint> Hints
+    {
+        get => _hints;
+        set => _hints = value ?? Array.Empty<AutopilotHint>();
+    }
 
     /// <summary>When set, a line every quarter second: where the ball is, where it goes, what it holds.</summary>
     public TextWriter Trace;
@@ -45,7 +53,7 @@ public sealed partial class Autopilot
             output.WriteLine("autoplay: there is no level \"" + level + "\".");
             return 2;
         }
-        var pilot = new Autopilot(host, level, output) { Trace = trace };
+        var pilot = new Autopilot(host, level, output) { Trace = trace, Hints = ShippedLevels.Find(level)?.Expand().Autopilot.All };
         var result = pilot.Play();
         pilot.Report(result);
         return result.Finished ? 0 : 1;
@@ -90,6 +98,7 @@ public sealed partial class Autopilot
         if (_wasAlive && !alive)
         {
             _deaths++;
+            ForgetPassedHints();
             var p = _ball.Transform.Position;
             Trace?.WriteLine($"death {_deaths} at ({p.X:0.00},{p.Y:0.00},{p.Z:0.00}) t={_host.Time.Time:0.00}");
         }

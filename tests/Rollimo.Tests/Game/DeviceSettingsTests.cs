@@ -28,7 +28,7 @@ public class DeviceSettingsTests
     }
 
     [Fact]
-    public void This_desktop_stores_the_row_of_its_processor_with_no_api_level()
+    public void This_desktop_stores_the_row_of_its_processor_with_no_api_level_at_60_fps()
     {
         using var f = new GameFixture();
         GameManager game = f.Launch();
@@ -38,7 +38,8 @@ public class DeviceSettingsTests
         Assert.Equal("0", game.sdk);
 
         var stored = JsonRecords.FromJson<ConfigDatas>(f.Stored("ConfigDatas"));
-        var (dpi, aa, lod, framerate) = arm ? (1.0f, 4, 2.0f, 60) : (1.0f, 0, 1.0f, 30);
+        // The x86 row says 30 fps; a desktop runs at 60 whatever its processor.
+        var (dpi, aa, lod, framerate) = arm ? (1.0f, 4, 2.0f, 60) : (1.0f, 0, 1.0f, 60);
         Assert.Equal((0, true, true, dpi, aa, lod, framerate),
             (stored.vSyncCount, stored.music, stored.sfx, stored.dpiFactor, stored.aa, stored.lod, stored.framerate));
         Assert.Equal(framerate, f.Host.Quality.TargetFrameRate);

@@ -101,6 +101,8 @@ public sealed partial class LevelLoader
             foreach (var c in colliders.EnumerateArray()) AddCollider(o, c, path);
         if (node.TryGetProperty("components", out var components))
             foreach (var c in components.EnumerateArray()) AddComponent(o, c, path);
+        if (node.TryGetProperty("set", out var set))
+            foreach (var c in set.EnumerateArray()) SetTemplateFields(o, c, path);
         if (node.TryGetProperty("children", out var children))
             foreach (var c in children.EnumerateArray()) BuildObject(c, o.Transform, path);
 
@@ -121,27 +123,49 @@ public sealed partial class LevelLoader
     /// <summary>Adds a component with its fields set before it wakes; <paramref name="renames"/> maps file keys to member names.</summary>
     private Behaviour AddComponent(SceneObject o, Type type, JsonElement fields, string path, IReadOnlyDictionary<string, string> renames)
     {
-        var values = new List<(MemberInfo member, object value)>();
-        var refs = new List<(MemberInfo member, string reference)>();
-        if (fields.ValueKind == JsonValueKind.Object)
-        {
-            foreach (var field in fields.EnumerateObject())
-            {
-                var memberName = renames != null && renames.TryGetValue(field.Name, out var renamed) ? renamed : field.Name;
-                var member = FieldWriter.FindMember(type, memberName);
-                if (member == null) { Problem(path, $"{type.Name} has no field '{field.Name}'"); continue; }
-                if (!FieldWriter.TryRead(field.Value, FieldWriter.MemberType(member), out var value, out var error, out var reference))
-                {
-                    Problem(path, $"{type.Name}.{field.Name} {error}");
-                    continue;
-                }
-                if (reference != null) refs.Add((member, reference));
-                else values.Add((member, value));
-            }
-        }
+        var (values, refs) = ReadFields(type, fields, path, renames);
         var added = o.AddComponent(type, c => { foreach (var (m, v) in values) FieldWriter.Set(c, m, v); });
         foreach (var (member, reference) in refs) _references.Add(new FieldWriter.PendingReference(added, member, reference, path));
         return added;
+    }
+
+    /// <summary>
+    /// Sets fields of a component a template already carries (on its root or a child), before the
+    /// level wakes: a toy placed by template with its own speeds and sizes.
+    /// </summary>
+    private void SetTemplateFields(SceneObject o, JsonElement node, string path)
+    {
+        string typeName = node.TryGetProperty("type", out var t) ? t.GetString() : null;
+        var type = _catalog.Find(typeName);
+        if (type == null) { Problem(path, $"unknown component '{typeName}'"); return; }
+        var target = o.GetComponentsInChildren<Behaviour>(includeInactive: true).FirstOrDefault(type.IsInstanceOfType);
+        if (target == null) { Problem(path, $"has no {typeName} to set fields on"); return; }
+        var fields = node.TryGetProperty("fields", out var f) && f.ValueKind == JsonValueKind.Object ? f : default;
+        var (values, refs) = ReadFields(type, fields, path, null);
+        foreach (var (m, v) in values) FieldWriter.Set(target, m, v);
+        foreach (var (member, reference) in refs) _references.Add(new FieldWriter.PendingReference(target, member, reference, path));
+    }
+
+    private (List<(MemberInfo member, object value)> values, List<(MemberInfo member, string reference)> refs) ReadFields(
+        Type type, JsonElement fields, string path, IReadOnlyDictionary<string, string> renames)
+    {
+        var values = new List<(MemberInfo member, object value)>();
+        var refs = new List<(MemberInfo member, string reference)>();
+        if (fields.ValueKind != JsonValueKind.Object) return (values, refs);
+        foreach (var field in fields.EnumerateObject())
+        {
+            var memberName = renames != null && renames.TryGetValue(field.Name, out var renamed) ? renamed : field.Name;
+            var member = FieldWriter.FindMember(type, memberName);
+            if (member == null) { Problem(path, $"{type.Name} has no field '{field.Name}'"); continue; }
+            if (!FieldWriter.TryRead(field.Value, FieldWriter.MemberType(member), out var value, out var error, out var reference))
+            {
+                Problem(path, $"{type.Name}.{field.Name} {error}");
+                continue;
+            }
+            if (reference != null) refs.Add((member, reference));
+            else values.Add((member, value));
+        }
+        return (values, refs);
     }
 
     private void ResolveReferences()

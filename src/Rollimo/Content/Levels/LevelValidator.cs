@@ -73,7 +73,9 @@ public static class LevelValidator
         int bad = 0;
         foreach (var level in levels)
         {
-            var problems = Validate(level.Name, level.ToJson());
+            var problems = ShippedLevels.TryExpand(level, out var json, out var error)
+                ? Validate(level.Name, json)
+                : new List<LevelProblem> { new(level.Name, "(description)", error) };
             foreach (var p in problems) output.WriteLine(p);
             if (problems.Count > 0) bad++;
             else output.WriteLine($"{level.Name}: ok");

@@ -15,6 +15,7 @@ namespace Rollimo.Content.Templates;
 internal static class LevelCameraTemplate
 {
     public const string Path = "Camera parent";
+    public const float CameraDistance = 1.6f;
 
     public static SceneObject Build(Host host)
     {
@@ -28,15 +29,18 @@ internal static class LevelCameraTemplate
         target.Transform.LocalPosition = new Vector3(0f, 0.3f, 0f);
         var camera = host.CreateObject("Main Camera", target.Transform);
         camera.Tag = "MainCamera";
-        camera.Transform.LocalPosition = Vector3.Normalize(new Vector3(0f, 0.42f, 0.9f)) * 1.3f;
-        camera.Transform.LocalEulerAngles = new Vector3(-18f, 0f, 0f);
+        // High enough above and behind the ball to see the next bend and both edges of a plank, and
+        // above the rails, so that the line from the pivot to the camera does not graze them and
+        // pull the camera in whenever the ball rolls along a rail.
+        camera.Transform.LocalPosition = Vector3.Normalize(new Vector3(0f, 0.62f, 0.78f)) * CameraDistance;
+        camera.Transform.LocalEulerAngles = new Vector3(-28f, 0f, 0f);
         camera.AddComponent<Camera>(c =>
         {
             c.FieldOfView = 58f;
             c.SkyTopColor = ToyPalette.SkyTop;
             c.SkyHorizonColor = ToyPalette.SkyHorizon;
         });
-        camera.AddComponent<CameraCollision>(c => c.maxDistance = 1.3f);
+        camera.AddComponent<CameraCollision>(c => c.maxDistance = CameraDistance);
         camera.AddComponent<AudioListener>();
 
         host.CreateObject("stab", rig.Transform);

@@ -31,6 +31,10 @@ public sealed class SwipeCamera : Behaviour
     public const float MaxTurnPerFrame = 18f;
 
     private readonly List<SceneObject> _hits = new();
+    // Fingers that came down on a control (a steering button, a HUD button) rather than on a swipe
+    // area: held on a steering button, a finger that slides off it onto the swipe area below would
+    // otherwise turn the camera while the player thinks they are only steering.
+    private readonly bool[] _beganOnControl = new bool[16];
 
     public override void Start()
     {
@@ -54,8 +58,23 @@ public sealed class SwipeCamera : Behaviour
         {
             var touch = Input.GetTouch(i);
             UiRaycast.All(Host, touch.Position, _hits);
+            if (BeganOnControl(touch))
+            {
+                if (touch.FingerId == id) id = NoFinger;
+                continue;
+            }
             foreach (var element in _hits) HandleElement(touch, element);
         }
+    }
+
+    private bool BeganOnControl(Touch touch)
+    {
+        if (touch.FingerId is < 0 or >= 16) return false;
+        ref bool onControl = ref _beganOnControl[touch.FingerId];
+        if (touch.Phase == TouchPhase.Began) onControl = _hits.Count > 0 && !IsSwipeArea(_hits[0]);
+        bool result = onControl;
+        if (touch.Phase is TouchPhase.Ended or TouchPhase.Canceled) onControl = false;
+        return result;
     }
 
     private bool IsSwipeArea(SceneObject o) =>

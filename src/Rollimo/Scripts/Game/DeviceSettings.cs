@@ -1,18 +1,22 @@
 namespace Rollimo;
 
 /// <summary>
-/// First-run display settings by device class: 64-bit ARM devices and the rest, by platform API
-/// level. A desktop reports API level 0, so it takes the level-0 row of its processor class.
+/// First-run display settings. The table is the phones' one: 64-bit ARM devices and the rest, by
+/// platform API level. A desktop reports API level 0, so it takes the level-0 row of its processor
+/// class, but at 60 fps whatever the row says: a desktop monitor is not a phone saving its battery,
+/// and a 3D game at 30 fps on it feels broken. The 30 fps choice stays in the settings.
 /// </summary>
 internal static class DeviceSettings
 {
+    public const int DesktopFrameRate = 60;
+
     public static void ApplyRow(ConfigDatas config, bool arm64, int sdkLevel)
     {
-        var (dpiFactor, aa, lod, framerate) = Row(arm64, sdkLevel);
+        var (dpiFactor, aa, lod, _) = Row(arm64, sdkLevel);
         config.dpiFactor = dpiFactor;
         config.aa = aa;
         config.lod = lod;
-        config.framerate = framerate;
+        config.framerate = DesktopFrameRate;
     }
 
     public static (float dpiFactor, int aa, float lod, int framerate) Row(bool arm64, int sdkLevel)

@@ -4,36 +4,54 @@ using Rollimo.Engine.UI;
 namespace Rollimo;
 
 /// <summary>
-/// The keyboard on the menu: Escape closes the open dialog or goes back a page, Enter starts
-/// from the main page or confirms the launch gift.
+/// The keyboard and gamepad on the menu: Escape (B) closes the open dialog or goes back a page;
+/// Enter, Space (A) press the open dialog's main button, or start from the main page.
 /// </summary>
 public sealed class MenuKeys : Behaviour
 {
     private MenuController _menu;
+    private GPGSButtons _services;
 
-    public override void Start() => _menu = GetComponent<MenuController>();
+    public override void Start()
+    {
+        _menu = GetComponent<MenuController>();
+        _services = _menu?.panelGPGS?.GetComponent<GPGSButtons>();
+    }
 
     public override void Update()
     {
         if (_menu == null) return;
-        if (Input.GetKeyDown(Key.Escape)) Escape();
-        else if (Input.GetKeyDown(Key.Enter)) Enter();
+        bool acted = Input.BackDown() ? Escape() : Input.ConfirmDown(withSpace: true) && Enter();
+        if (acted) Input.UseAll();
     }
 
-    private void Escape()
+    private bool Escape()
     {
-        if (IsShown(_menu.CanvasSettings)) _menu.CloseSettings();
+        // The reset confirmation sits over the settings: it goes first.
+        if (_services != null && ServicesPanels.IsShown(_services.PanelReinit)) _services.CancelReinit();
+        else if (IsShown(_menu.CanvasSettings)) _menu.CloseSettings();
         else if (IsShown(_menu.CanvasBuy)) _menu.CancelBuyLollipop();
         else if (IsShown(_menu.CanvasUnlockLevel)) _menu.CancelBuyUnlock();
         else if (IsShown(_menu.CanvasThrowDay)) _menu.closeThrowDay();
         else if (IsShown(_menu.CanvasRate)) _menu.closeRate();
         else if (_menu.menuState is "sessions" or "levels") _menu.RetourMainMenu();
+        else return false;
+        return true;
     }
 
-    private void Enter()
+    // The rating dialog's main button opens the store page in a browser, and the reset
+    // confirmation's wipes the progress: only a click does those.
+    private bool Enter()
     {
-        if (IsShown(_menu.CanvasThrowDay)) _menu.closeThrowDay();
-        else if (_menu.menuState == "main" && !IsShown(_menu.CanvasSettings)) _menu.StartGame();
+        if (_services != null && ServicesPanels.IsShown(_services.PanelReinit)) return false;
+        if (IsShown(_menu.CanvasSettings)) _menu.CloseSettings();
+        else if (IsShown(_menu.CanvasThrowDay)) _menu.closeThrowDay();
+        else if (IsShown(_menu.CanvasBuy)) _menu.BuyLollipop();
+        else if (IsShown(_menu.CanvasUnlockLevel)) _menu.BuyUnlock();
+        else if (IsShown(_menu.CanvasRate)) return false;
+        else if (_menu.menuState == "main") _menu.StartGame();
+        else return false;
+        return true;
     }
 
     private static bool IsShown(SceneObject panel)

@@ -5,7 +5,7 @@ using Rollimo.Engine.UI;
 
 namespace Rollimo;
 
-// Steering: the four buttons (by touch, or by arrows and WASD) push the ball along the rig's heading.
+// Steering: the four buttons (by touch, by arrows and WASD, or by a gamepad's stick and d-pad) push the ball along the rig's heading.
 public partial class BallController
 {
     public const float DegToRad = 0.017453292f;
@@ -21,6 +21,9 @@ public partial class BallController
         new[] { Key.Left, Key.A },
         new[] { Key.Right, Key.D },
     };
+
+    private static readonly GamepadButton[] DirectionPad =
+        { GamepadButton.DPadUp, GamepadButton.DPadDown, GamepadButton.DPadLeft, GamepadButton.DPadRight };
 
     public override void FixedUpdate()
     {
@@ -59,16 +62,33 @@ public partial class BallController
 
         for (int d = 0; d < 4; d++)
         {
-            var keys = DirectionKeys[d];
-            bool held = Input.GetKey(keys[0]) || Input.GetKey(keys[1]);
+            float push = KeyPush((BallDirection)d);
+            bool held = push > 0f;
             bool began = held && !_keyHeld[d];
             bool ended = !held && _keyHeld[d];
             _keyHeld[d] = held;
             if (began) PressVisual(ButtonOf((BallDirection)d), true);
             if (ended) PressVisual(ButtonOf((BallDirection)d), false);
-            if ((held || ended) && move) ButtonStep((BallDirection)d, began, ended, entry, f, s, h);
+            if ((held || ended) && move) ButtonStep((BallDirection)d, began, ended, entry, f, s, h, push);
         }
+    }
 
+    /// <summary>
+    /// How hard the keyboard or a gamepad presses a direction: 1 for its keys or the d-pad, the
+    /// stick's tilt past its dead zone (0..1) otherwise, so that a light tilt rolls gently.
+    /// </summary>
+    private float KeyPush(BallDirection d)
+    {
+        var keys = DirectionKeys[(int)d];
+        if (Input.GetKey(keys[0]) || Input.GetKey(keys[1]) || Input.GetGamepadButton(DirectionPad[(int)d])) return 1f;
+        var stick = Input.LeftStick;
+        return d switch
+        {
+            BallDirection.Up => MathF.Max(0f, -stick.Y),
+            BallDirection.Down => MathF.Max(0f, stick.Y),
+            BallDirection.Left => MathF.Max(0f, -stick.X),
+            _ => MathF.Max(0f, stick.X),
+        };
     }
 
     private SceneObject ButtonOf(BallDirection d) => d switch
@@ -90,10 +110,11 @@ public partial class BallController
     /// <summary>
     /// One physics step of one held button. <paramref name="entry"/> is the ball's speed along the
     /// controls (the speed a fresh press starts from), <paramref name="f"/> and <paramref name="s"/>
-    /// its forward and sideways velocity, <paramref name="heading"/> the rig's heading in radians.
+    /// its forward and sideways velocity, <paramref name="heading"/> the rig's heading in radians,
+    /// <paramref name="push"/> how far a stick is tilted (1 for a button or a key): it scales the force.
     /// Returns the force applied.
     /// </summary>
-    public Vector3 ButtonStep(BallDirection d, bool began, bool ended, float entry, float f, float s, float heading)
+    public Vector3 ButtonStep(BallDirection d, bool began, bool ended, float entry, float f, float s, float heading, float push = 1f)
     {
         ref float cur = ref CurrentSpeed(d);
         ref float opposite = ref CurrentSpeed(Opposite(d));
@@ -132,6 +153,7 @@ public partial class BallController
             if (cur > maxSpeed) cur = maxSpeed;
             else if (cur < 0.1f) cur = 0.1f;
         }
+        force *= push;
         rb?.AddForce(force);
         return force;
     }

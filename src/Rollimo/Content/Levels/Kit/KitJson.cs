@@ -1,6 +1,8 @@
 using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
+using Rollimo.Engine;
 
 namespace Rollimo.Content.Levels.Kit;
 
@@ -15,19 +17,41 @@ internal static class KitJson
         return d == 0 ? JsonValue.Create(0) : JsonValue.Create(d);
     }
 
-    /// <summary>An anonymous object of field values as JSON; floats keep their written value, not their binary noise.</summary>
+    /// <summary>
+    /// An anonymous object of field values as JSON, in the forms the loader reads: floats at their
+    /// written value rather than their binary noise, vectors and colours as arrays of numbers.
+    /// </summary>
     public static JsonNode Node(object fields) => fields switch
     {
         JsonNode n => n.DeepClone(),
         _ => JsonNode.Parse(JsonSerializer.Serialize(fields, Options)),
     };
 
-    private static readonly JsonSerializerOptions Options = new() { Converters = { new ShortFloat() } };
-
-    private sealed class ShortFloat : System.Text.Json.Serialization.JsonConverter<float>
+    private static readonly JsonSerializerOptions Options = new()
     {
-        public override float Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) => reader.GetSingle();
-        public override void Write(Utf8JsonWriter writer, float value, JsonSerializerOptions options) =>
-            writer.WriteNumberValue(Math.Round((double)value, 4));
+        Converters =
+        {
+            new Numbers<float>((w, f) => w.WriteNumberValue(Math.Round((double)f, 4))),
+            new Numbers<Vector2>((w, v) => Write(w, v.X, v.Y)),
+            new Numbers<Vector3>((w, v) => Write(w, v.X, v.Y, v.Z)),
+            new Numbers<Vector4>((w, v) => Write(w, v.X, v.Y, v.Z, v.W)),
+            new Numbers<Color>((w, c) => Write(w, c.R, c.G, c.B, c.A)),
+        },
+    };
+
+    private static void Write(Utf8JsonWriter w, params float[] values)
+    {
+        w.WriteStartArray();
+        foreach (var v in values) w.WriteNumberValue(Math.Round((double)v, 4));
+        w.WriteEndArray();
+    }
+
+    /// <summary>Writes one kind of value; the kit only writes, the loader reads.</summary>
+    private sealed class Numbers<T>(Action<Utf8JsonWriter, T> write) : JsonConverter<T>
+    {
+        public override T Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
+            throw new NotSupportedException("level descriptions are written, not read");
+
+        public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options) => write(writer, value);
     }
 }

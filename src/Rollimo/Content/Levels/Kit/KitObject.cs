@@ -15,7 +15,7 @@ public sealed class KitObject
 {
     private readonly JsonObject _node = new();
     private readonly List<KitObject> _children = new();
-    private JsonArray _colliders, _components;
+    private JsonArray _colliders, _components, _set;
 
     public KitObject(string name) => _node["name"] = Name = name;
 
@@ -68,6 +68,13 @@ public sealed class KitObject
         return this;
     }
 
+    /// <summary>Paints the object's mesh with another material ("Materials/Paint/Mint").</summary>
+    public KitObject Material(string material)
+    {
+        _node["material"] = material;
+        return this;
+    }
+
     public KitObject SolidBox(Vector3 size, float friction = 0.6f, float bounciness = 0f) =>
         Collider(new { type = "box", center = new[] { 0, 0, 0 }, size = KitJson.Vec(size), friction, bounciness });
 
@@ -102,6 +109,15 @@ public sealed class KitObject
         foreach (var c in extras._components) (_components ??= new JsonArray()).Add(c!.DeepClone());
     }
 
+    /// <summary>Sets fields of a component the object's template already carries (on its root or a child).</summary>
+    public KitObject Set<T>(object fields) where T : Behaviour => Set(typeof(T).Name, fields);
+
+    public KitObject Set(string component, object fields)
+    {
+        (_set ??= new JsonArray()).Add(new JsonObject { ["type"] = component, ["fields"] = KitJson.Node(fields) });
+        return this;
+    }
+
     public KitObject Child(string name, Action<KitObject> describe = null)
     {
         var child = Find(name) ?? Add(new KitObject(name));
@@ -124,6 +140,7 @@ public sealed class KitObject
         var node = (JsonObject)_node.DeepClone();
         if (_colliders != null) node["colliders"] = _colliders.DeepClone();
         if (_components != null) node["components"] = _components.DeepClone();
+        if (_set != null) node["set"] = _set.DeepClone();
         if (_children.Count > 0) node["children"] = new JsonArray(_children.Select(c => (JsonNode)c.ToJson()).ToArray());
         return node;
     }

@@ -17,10 +17,11 @@ namespace Rollimo.Content.Levels.Kit;
 /// <c>Plank(a, b)</c> (railed main route; a ramp when a and b stand at different heights),
 /// <c>SidePlank(a, b)</c> (narrow, no rails, for side routes), <c>Bridge(a, b, gap)</c>,
 /// <c>Stairs(a, b, steps)</c>, <c>Carried(a, b)</c> (joined by a moving part, nothing built).
-/// Pillars stand under every node down to the room's floor; railed plates get brick ends on
-/// their open sides. A spot on the track is <c>piece.At(along, side)</c>, units from the first
-/// node's middle, side positive to the right of the way the piece runs; <c>node.At(dx, dz)</c>
-/// on a plate.</item>
+/// Pillars stand under every node down to the room's floor (<c>piece.PillarsEvery(units)</c> adds
+/// more under long spans); railed plates get brick ends on their open sides;
+/// <c>piece.With&lt;T&gt;()</c> puts a component on the plank itself. A spot on the track is
+/// <c>piece.At(along, side)</c>, units from the first node's middle, side positive to the right of
+/// the way the piece runs; <c>node.At(dx, dz)</c> on a plate.</item>
 /// <item><b>Checkpoints</b>: <c>k.Start(spot)</c> (the ball starts there too), <c>k.Checkpoint("0-1", spot)</c>
 /// for the main route, "1-1"… for side routes, <c>k.Finish(spot)</c> (with its finish line);
 /// <c>k.DangerSign(route, spot)</c> marks a side route's entrance.</item>
@@ -32,12 +33,14 @@ namespace Rollimo.Content.Levels.Kit;
 /// <see cref="KitObject"/> to place anything by template (<c>.Template(path)</c>) or by component
 /// with its fields (<c>.With&lt;KillerSolo&gt;(new { loopDuration = 4f })</c>, or
 /// <c>.With("grueController", new { ... })</c> by name); "@Group/Child" in a field names another
-/// object of the level.</item>
-/// <item><b>Decor</b>: <c>k.Room(floorY, centre, size)</c> for floor, rug, walls, furniture and
-/// scattered toy blocks; with <c>DeadlyFloor</c> (the default) a killer "Sol" lies over the floor.
+/// object of the level; <c>.Set&lt;T&gt;(fields)</c> sets fields of a component the template already
+/// carries.</item>
+/// <item><b>Decor</b>: <c>k.Room(floorY, centre, size)</c> for floor, rug, walls and their paints,
+/// furniture and scattered toy blocks (<c>room.Floor</c> takes components and another material);
+/// with <c>DeadlyFloor</c> (the default) a killer "Sol" lies over the floor.
 /// <c>k.Environment</c> holds gravity, sky and fog.</item>
-/// <item><b>The intro flight</b>, <c>k.Intro.Point(x, y, z, lookX, lookY, lookZ)</c>, ending
-/// behind the start.</item>
+/// <item><b>The intro flight</b>, five <c>k.Intro.Point(x, y, z, lookX, lookY, lookZ)</c>: flown
+/// first to second, third to fourth, fifth down to the ball, so the fifth stands behind the start.</item>
 /// <item><b>Autopilot hints</b>, <c>k.Autopilot</c>, only where it needs them: a way to go by or
 /// a wait at a moving part, after a given checkpoint.</item>
 /// </list>
@@ -78,6 +81,7 @@ public sealed class LevelKit
     public KitObject Checkpoint(string name, TrackSpot spot)
     {
         if (!LevelValidator.IsRouteName(name)) throw new ArgumentException($"a checkpoint is named \"R-N\" (route and index), not \"{name}\"", nameof(name));
+        if (_checkpoints.Find(name) != null) throw new ArgumentException($"the level already has a checkpoint \"{name}\"", nameof(name));
         var template = name.StartsWith("0-", StringComparison.Ordinal) ? LevelGatesTemplate.Main : LevelGatesTemplate.Side;
         return _checkpoints.Add(new KitObject(name).Template(template).At(spot));
     }
@@ -99,6 +103,9 @@ public sealed class LevelKit
 
     /// <summary>The room, its floor's top at <paramref name="floorY"/>, centred at (x, z) of <paramref name="centre"/>.</summary>
     public RoomDecor Room(float floorY, Vector2 centre, Vector2 size) => _room = new RoomDecor(floorY, centre, size);
+
+    /// <summary>Every checkpoint placed so far, by name, where it stands.</summary>
+    public IReadOnlyList<(string name, Vector3 at)> CheckpointSpots => _checkpoints.Children.Select(c => (c.Name, c.Position)).ToList();
 
     /// <summary>The scene file the level loader builds.</summary>
     public JsonObject ToJson()

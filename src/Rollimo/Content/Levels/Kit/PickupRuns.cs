@@ -14,6 +14,7 @@ public sealed class PickupRuns
     public int CandyCount => _candies.Count;
     public IReadOnlyList<Vector3> Candies => _candies;
     public IReadOnlyList<Vector3> Coins => _coins;
+    public IReadOnlyList<Vector3> Lives => _lives;
 
     /// <summary><paramref name="count"/> candies spread evenly from <paramref name="from"/> to <paramref name="to"/> units along the piece.</summary>
     public PickupRuns Along(TrackPiece piece, int count, float from, float to, float side = 0f)

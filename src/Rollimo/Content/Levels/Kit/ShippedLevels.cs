@@ -14,7 +14,7 @@ public sealed class ShippedLevels : IContent
     /// <summary>The descriptions found in <paramref name="assembly"/>, by level name.</summary>
     public static IReadOnlyList<LevelDescription> In(Assembly assembly) =>
         assembly.GetTypes()
-            .Where(t => typeof(LevelDescription).IsAssignableFrom(t) && t is { IsAbstract: false } && t.GetConstructor(Type.EmptyTypes) != null)
+            .Where(t => typeof(LevelDescription).IsAssignableFrom(t) && t is { IsAbstract: false, IsPublic: true } && t.GetConstructor(Type.EmptyTypes) != null)
             .Select(t => (LevelDescription)Activator.CreateInstance(t)!)
             .OrderBy(d => d.Name, StringComparer.Ordinal)
             .ToList();
@@ -28,5 +28,30 @@ public sealed class ShippedLevels : IContent
 
     /// <summary>Registers the level's scene; the description is expanded each time the scene is built.</summary>
     public static void Register(Host host, LevelDescription level) =>
-        host.Scenes.Register(level.Name, h => LevelLoader.Build(h, level.Name, level.ToJson()));
+        host.Scenes.Register(level.Name, h =>
+        {
+            if (TryExpand(level, out var json, out var error)) LevelLoader.Build(h, level.Name, json);
+            else h.Log.Error(error);
+        });
+
+    /// <summary>
+    /// The level's scene file, or why the description cannot make one (a piece between unknown
+    /// nodes, a badly named checkpoint): a broken description opens as an empty scene with that
+    /// message rather than stopping the game.
+    /// </summary>
+    public static bool TryExpand(LevelDescription level, out string json, out string error)
+    {
+        try
+        {
+            json = level.ToJson();
+            error = null;
+            return true;
+        }
+        catch (Exception e) when (e is ArgumentException or KeyNotFoundException or InvalidOperationException)
+        {
+            json = null;
+            error = $"{level.Name}: the description cannot be expanded: {e.Message}";
+            return false;
+        }
+    }
 }

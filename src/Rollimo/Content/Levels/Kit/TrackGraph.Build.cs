@@ -25,12 +25,25 @@ public sealed partial class TrackGraph
         }
         if (floorY is not float floor) return;
         foreach (var n in _order)
+            if (!n.NoPillar) Pillar(track, "Pillar " + n.Name, n.Top, floor, n.Index);
+        foreach (var p in _pieces)
         {
-            float h = n.Top.Y - Thickness - floor;
-            if (n.NoPillar || h <= 0f) continue;
-            track.Add(new KitObject("Pillar " + n.Name).At(n.Top.X, floor + h / 2f, n.Top.Z).Static()
-                .Tag("Untagged").Box(new Vector3(PillarWidth, h, PillarWidth), Paint(n.Index)));
+            if (p.PillarSpacing <= 0f || p.Kind == PieceKind.Carried) continue;
+            int i = 0;
+            for (float along = p.RunStart + p.PillarSpacing; along < p.RunEnd - 0.3f; along += p.PillarSpacing)
+            {
+                if (p.GapLength > 0f && MathF.Abs(along - p.GapAt) < p.GapLength / 2f + PillarWidth) continue;
+                Pillar(track, $"Pillar {p.Number}-{++i}", p.At(along).Position, floor, p.Number + i);
+            }
         }
+    }
+
+    private static void Pillar(KitObject track, string name, Vector3 top, float floor, int paint)
+    {
+        float h = top.Y - Thickness - floor;
+        if (h <= 0f) return;
+        track.Add(new KitObject(name).At(top.X, floor + h / 2f, top.Z).Static()
+            .Tag("Untagged").Box(new Vector3(PillarWidth, h, PillarWidth), Paint(paint)));
     }
 
     private static KitObject Solid(string name, Vector3 at, Vector3 size, string material) =>

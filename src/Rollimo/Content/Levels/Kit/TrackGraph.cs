@@ -62,6 +62,9 @@ public sealed partial class TrackGraph
         var a = this[from];
         var b = this[to];
         if (a == b) throw new ArgumentException($"a piece needs two different nodes, not '{from}' twice");
+        var flat = new Vector2(b.Top.X - a.Top.X, b.Top.Z - a.Top.Z);
+        if (kind != PieceKind.Carried && flat.Length() < 0.1f)
+            throw new ArgumentException($"the piece {from}→{to} has no length on the ground: its nodes stand one above the other");
         var p = new TrackPiece(this, a, b, width, rails, kind, kind == PieceKind.Carried ? 0 : ++_planks);
         _pieces.Add(p);
         return p;

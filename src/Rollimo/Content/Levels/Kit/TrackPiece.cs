@@ -45,6 +45,9 @@ public sealed class TrackPiece
     public float GapAt { get; private set; }
     public int Steps { get; internal set; }
 
+    /// <summary>Distance between the extra pillars under a long piece; 0 for none but the plates' own.</summary>
+    public float PillarSpacing { get; private set; }
+
     /// <summary>Components and children put on the plank itself (a tutorial trigger, a sound).</summary>
     public KitObject Extras { get; } = new("(extras)");
 
@@ -52,6 +55,13 @@ public sealed class TrackPiece
     {
         GapLength = length;
         GapAt = float.IsNaN(at) ? Length / 2f : at;
+        return this;
+    }
+
+    /// <summary>Block pillars every <paramref name="spacing"/> units under the piece, for long spans.</summary>
+    public TrackPiece PillarsEvery(float spacing)
+    {
+        PillarSpacing = spacing;
         return this;
     }
 
