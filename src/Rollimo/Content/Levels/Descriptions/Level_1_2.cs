@@ -97,7 +97,7 @@ public sealed class Level_1_2 : LevelDescription
 
         // ---- the room: a play mat of building blocks ----
         var room = k.Room(FloorY, new Vector2(3, -19), new Vector2(44, 60));
-        room.BackWall = "Mint"; room.LeftWall = "Yellow"; room.RightWall = "Blue";
+        room.BackWall = "Cream"; room.LeftWall = "Pink"; room.RightWall = "Mint";
         room.Rug(3, -19, 18, 46, "Blue");
         BlockTower(room, "Tower NW", -6, -3, new[] { "Red", "Yellow", "Blue", "Green", "Orange" });
         BlockTower(room, "Tower NE", 12, -4, new[] { "Purple", "Mint", "Yellow" });
@@ -129,6 +129,11 @@ public sealed class Level_1_2 : LevelDescription
         bridge.Child("Kapla").At(0, -TrackGraph.Thickness / 2f, 0).Tag("Surface")
             .Box(new Vector3(1f, TrackGraph.Thickness, length), KitMaterials.Wood, radius: 0.02f)
             .SolidBox(new Vector3(1f, TrackGraph.Thickness, length));
+        // Low kapla rails keep a ball that crosses in time on it; it is the turning that throws it off.
+        foreach (float side in new[] { -1f, 1f })
+            bridge.Child(side < 0 ? "Rail L" : "Rail R").At(side * 0.55f, 0.06f, 0).Tag("Surface")
+                .Box(new Vector3(0.1f, 0.14f, length), KitMaterials.Wood, radius: 0.02f)
+                .SolidBox(new Vector3(0.1f, 0.14f, length));
         // Red caps on its ends show which way it points from afar.
         foreach (float end in new[] { -1f, 1f })
             bridge.Child(end < 0 ? "Cap N" : "Cap S").At(0, 0.03f, end * (length / 2f - 0.08f))
@@ -152,10 +157,18 @@ public sealed class Level_1_2 : LevelDescription
         float length = MathF.Abs(to.Z - from.Z) - 1f;
         var slide = moving.Child("Kapla glissant").At(0, 0, 0);
         slide.Child("Aside").At(middle + new Vector3(3.2f, 0, 0));
+        // Its rails slide with it, each to its own place beside the block.
+        foreach (float side in new[] { -1f, 1f })
+            slide.Child("Aside " + (side < 0 ? "L" : "R")).At(middle + new Vector3(3.2f + side * 0.55f, 0.06f, 0));
         slide.Child("Kapla").At(middle - new Vector3(0, TrackGraph.Thickness / 2f, 0)).Tag("Surface")
             .Box(new Vector3(1f, TrackGraph.Thickness, length), KitMaterials.Paint("Orange"), radius: 0.02f)
             .SolidBox(new Vector3(1f, TrackGraph.Thickness, length))
             .With<TriggerController>(new { waitTime = SlideWait, duration = SlideMove, endTarget = "@Moving/Kapla glissant/Aside" });
+        foreach (float side in new[] { -1f, 1f })
+            slide.Child(side < 0 ? "Rail L" : "Rail R").At(middle + new Vector3(side * 0.55f, 0.06f, 0)).Tag("Surface")
+                .Box(new Vector3(0.1f, 0.14f, length), KitMaterials.Wood, radius: 0.02f)
+                .SolidBox(new Vector3(0.1f, 0.14f, length))
+                .With<TriggerController>(new { waitTime = SlideWait, duration = SlideMove, endTarget = "@Moving/Kapla glissant/Aside " + (side < 0 ? "L" : "R") });
         // The block it slides into when it is out of the way.
         slide.Child("Dock").At(middle + new Vector3(3.9f, -0.9f, 0)).Static()
             .Box(new Vector3(1.2f, 1.6f, 1.2f), KitMaterials.Paint("Purple"), radius: 0.08f);
