@@ -228,7 +228,7 @@ public sealed class Level_1_2 : LevelDescription
                 bool alongX = l % 2 == 0;
                 var offset = alongX ? new Vector3(0, 0, j * 0.5f) : new Vector3(j * 0.5f, 0, 0);
                 room.Thing($"{name} {l + 1}{(j < 0 ? "a" : "b")}").At(at + offset + new Vector3(0, 0.1f + 0.2f * l, 0)).Static()
-                    .Box(alongX ? new Vector3(1.6f, 0.18f, 0.3f) : new Vector3(0.3f, 0.18f, 1.6f), KitMaterials.Wood, radius: 0.02f);
+                    .Mesh(new { shape = "box", size = alongX ? new[] { 1.6f, 0.18f, 0.3f } : new[] { 0.3f, 0.18f, 1.6f } }, KitMaterials.Wood);
             }
     }
 }

@@ -180,9 +180,11 @@ public sealed class Level_1_3 : LevelDescription
     private static void Town(LevelKit k)
     {
         var room = k.Room(FloorY, new Vector2(1, -21), new Vector2(46, 62));
-        room.BackWall = "Cream"; room.LeftWall = "Orange"; room.RightWall = "Yellow";
-        room.Rug(1, -21, 26, 52, "Orange");
-        room.Rug(3, -19, 9, 20, "Yellow");
+        // Low walls: the town stands on a table-top, under the evening sky.
+        room.BackWall = "Yellow"; room.LeftWall = "Pink"; room.RightWall = "Yellow";
+        room.WallHeight = 2.2f;
+        // A sandy play mat: the floor itself is painted, so nothing is drawn twice over it.
+        room.Floor.Material(KitMaterials.Paint("Orange"));
         k.Environment.SkyTop = "#f6b26b";
         k.Environment.SkyHorizon = "#fff0cf";
         k.Environment.FogColour = new Vector3(1f, 0.9f, 0.76f);
@@ -235,6 +237,8 @@ public sealed class Level_1_3 : LevelDescription
     {
         room.Thing(name).At(at + new Vector3(0, size.Y * 0.4f, 0)).Static()
             .Box(new Vector3(size.X, size.Y * 0.8f, size.Z), KitMaterials.Wood, radius: 0.05f);
+        room.Thing(name + " roof").At(at + new Vector3(0, size.Y * 0.8f + 0.05f, 0)).Static()
+            .Box(new Vector3(size.X + 0.2f, 0.1f, size.Z + 0.2f), KitMaterials.Paint(paint), radius: 0.03f);
         // The false front faces the street (towards the middle of the town, along x).
         float face = at.X > 2f ? -1f : 1f;
         float fx = at.X + face * (size.X / 2f + 0.06f);
@@ -257,20 +261,20 @@ public sealed class Level_1_3 : LevelDescription
         bool alongX = MathF.Abs(run.X) > MathF.Abs(run.Z);
         for (int i = 0; i < posts; i++)
             room.Thing($"{name} post {i + 1}").At(from + run * (i / (float)(posts - 1)) + new Vector3(0, 0.5f, 0)).Static()
-                .Box(new Vector3(0.14f, 1f, 0.14f), KitMaterials.Wood, radius: 0.02f);
+                .Mesh(new { shape = "box", size = new[] { 0.14f, 1f, 0.14f } }, KitMaterials.Wood);
         var mid = (from + to) / 2f;
         foreach (float h in new[] { 0.4f, 0.8f })
             room.Thing($"{name} rail {h:0.0}").At(mid + new Vector3(0, h, 0)).Static()
-                .Box(alongX ? new Vector3(length, 0.08f, 0.06f) : new Vector3(0.06f, 0.08f, length), KitMaterials.Wood, radius: 0.015f);
+                .Mesh(new { shape = "box", size = alongX ? new[] { length, 0.08f, 0.06f } : new[] { 0.06f, 0.08f, length } }, KitMaterials.Wood);
     }
 
     private static void Railway(RoomDecor room, Vector3 from, float length)
     {
         foreach (float side in new[] { -0.35f, 0.35f })
             room.Thing($"Railway rail {(side < 0 ? "N" : "S")}").At(from + new Vector3(length / 2f, 0.1f, side)).Static()
-                .Box(new Vector3(length, 0.08f, 0.06f), KitMaterials.Paint("Purple"), radius: 0.01f);
+                .Mesh(new { shape = "box", size = new[] { length, 0.08f, 0.06f } }, KitMaterials.Paint("Purple"));
         for (int i = 0; i < (int)(length / 0.8f); i++)
             room.Thing($"Sleeper {i + 1}").At(from + new Vector3(0.4f + i * 0.8f, 0.03f, 0)).Static()
-                .Box(new Vector3(0.2f, 0.06f, 1f), KitMaterials.Wood, radius: 0.01f);
+                .Mesh(new { shape = "box", size = new[] { 0.2f, 0.06f, 1f } }, KitMaterials.Wood);
     }
 }
