@@ -15,6 +15,9 @@ public sealed class Level_1_3 : LevelDescription
 
     private const float FloorY = -3f;
     private const float Mesa = 2f;
+    // The cactus field sits a little towards the square's far side, so a ball that comes in fast off
+    // the long street has room to slow down before the first row.
+    private const float FieldShift = -0.3f;
 
     // The turntable rests TurnWait seconds, then turns a quarter in TurnTime: straight on every other rest.
     private const float TurnWait = 2.6f, TurnTime = 1.4f, TurnCycle = TurnWait + TurnTime;
@@ -69,7 +72,7 @@ public sealed class Level_1_3 : LevelDescription
         // Along the zigzag between the cacti, and two beside the middle row for the daring.
         foreach (var (dx, dz) in new[] { (0.35f, 1.55f), (0.7f, 1.1f), (0.35f, 0.55f), (0f, 0f), (-0.35f, -0.55f), (-0.7f, -1.1f),
                                          (-0.35f, -1.55f), (1.45f, 0f), (-1.45f, 0f) })
-            p.Candy(t["K"].At(dx, dz));
+            p.Candy(t["K"].At(dx, dz + FieldShift));
         p.Along(kp, 6, 2.1f, 4.6f);
         p.Candy(t["P"].At(0f, 0.2f));
         p.Along(side1, 6, 0.6f, 4.6f).Along(side2, 14, 0.6f, 8.4f).Along(side3, 9, 0.6f, 6.6f);
@@ -111,8 +114,9 @@ public sealed class Level_1_3 : LevelDescription
         var spots = new[] { (-1.4f, 1.1f), (0f, 1.1f), (1.4f, 1.1f), (-0.7f, 0f), (0.7f, 0f), (-1.4f, -1.1f), (0f, -1.1f), (1.4f, -1.1f) };
         for (int i = 0; i < spots.Length; i++)
         {
-            var cactus = killers.Child("Cactus " + (i + 1)).At(square + new Vector3(spots[i].Item1, 0, spots[i].Item2))
-                .Collider(new { type = "box", center = new[] { 0f, 0.3f, 0f }, size = new[] { 0.42f, 0.6f, 0.16f }, trigger = true })
+            // The prickly zone is a little inside the painted cactus: a graze that looks clear is clear.
+            var cactus = killers.Child("Cactus " + (i + 1)).At(square + new Vector3(spots[i].Item1, 0, spots[i].Item2 + FieldShift))
+                .Collider(new { type = "box", center = new[] { 0f, 0.3f, 0f }, size = new[] { 0.34f, 0.6f, 0.12f }, trigger = true })
                 .With<KillerSolo>().With<Rotate360Object>();
             CactusShape(cactus, 0.55f, "Green");
         }
