@@ -18,6 +18,8 @@ public sealed class Level_1_3 : LevelDescription
     // The cactus field sits a little towards the square's far side, so a ball that comes in fast off
     // the long street has room to slow down before the first row.
     private const float FieldShift = -0.3f;
+    // Lanes wide enough for a ball steered by keys, a little more than a ball and a half.
+    private const float FieldSpread = 1.15f;
 
     // The turntable rests TurnWait seconds, then turns a quarter in TurnTime: straight on every other rest.
     private const float TurnWait = 2.6f, TurnTime = 1.4f, TurnCycle = TurnWait + TurnTime;
@@ -28,7 +30,7 @@ public sealed class Level_1_3 : LevelDescription
     {
         // ---- the track: main street S … P, the turntable to N, Q … the mesa M … Z; the back lot E → s1 → s2 → Q ----
         var t = k.Track;
-        t.Node("S", 0, 0); t.Node("A", 0, -6); t.Node("K", 0, -11.5f, size: 4f); t.Node("P", 0, -17);
+        t.Node("S", 0, 0); t.Node("A", 0, -6); t.Node("K", 0, -11.5f, size: 4.4f); t.Node("P", 0, -17);
         t.Node("N", 0, -21); t.Node("E", 2, -19, size: 1f); t.Node("Q", 0, -28);
         t.Node("R", -5, -28); t.Node("M", -7, -28, Mesa); t.Node("W", -7, -35, Mesa); t.Node("X", -1, -35, Mesa);
         t.Node("Y", -1, -42); t.Node("Z", 5, -42);
@@ -72,8 +74,8 @@ public sealed class Level_1_3 : LevelDescription
         // Along the zigzag between the cacti, and two beside the middle row for the daring.
         foreach (var (dx, dz) in new[] { (0.35f, 1.55f), (0.7f, 1.1f), (0.35f, 0.55f), (0f, 0f), (-0.35f, -0.55f), (-0.7f, -1.1f),
                                          (-0.35f, -1.55f), (1.45f, 0f), (-1.45f, 0f) })
-            p.Candy(t["K"].At(dx, dz + FieldShift));
-        p.Along(kp, 6, 2.1f, 4.6f);
+            p.Candy(t["K"].At(dx * FieldSpread, dz * FieldSpread + FieldShift));
+        p.Along(kp, 6, 2.3f, 4.6f);
         p.Candy(t["P"].At(0f, 0.2f));
         p.Along(side1, 6, 0.6f, 4.6f).Along(side2, 14, 0.6f, 8.4f).Along(side3, 9, 0.6f, 6.6f);
         p.Along(nq, 3, 4.4f, 6.3f);
@@ -82,7 +84,7 @@ public sealed class Level_1_3 : LevelDescription
         p.Along(mw, 9, 0.7f, 6.3f).Along(wx, 7, 0.7f, 5.3f).Along(xy, 7, 0.7f, 6.3f).Along(yz, 6, 0.6f, 4f);
 
         // ---- coins, three over the void beside the back lot's narrow plank ----
-        foreach (var spot in new[] { sa.At(2.5f), t["K"].At(1.5f, 1.7f), t["K"].At(-1.5f, -1.7f), side2.At(3f), side2.At(6f), nq.At(3f), mw.At(4.5f), wx.At(3f), xy.At(4f) })
+        foreach (var spot in new[] { sa.At(2.5f), t["K"].At(1.75f, 1.8f), t["K"].At(-1.75f, -2f), side2.At(3f), side2.At(6f), nq.At(3f), mw.At(4.5f), wx.At(3f), xy.At(4f) })
             p.Coin(spot);
         p.Coin(side1.At(3.6f, 0.72f)).Coin(side2.At(7.5f, -0.72f)).Coin(side3.At(2f, 0.72f));
         p.Life(side2.At(1.5f)).Life(wx.At(1.5f, 0.3f));
@@ -115,7 +117,7 @@ public sealed class Level_1_3 : LevelDescription
         for (int i = 0; i < spots.Length; i++)
         {
             // The prickly zone is a little inside the painted cactus: a graze that looks clear is clear.
-            var cactus = killers.Child("Cactus " + (i + 1)).At(square + new Vector3(spots[i].Item1, 0, spots[i].Item2 + FieldShift))
+            var cactus = killers.Child("Cactus " + (i + 1)).At(square + new Vector3(spots[i].Item1 * FieldSpread, 0, spots[i].Item2 * FieldSpread + FieldShift))
                 .Collider(new { type = "box", center = new[] { 0f, 0.3f, 0f }, size = new[] { 0.34f, 0.6f, 0.12f }, trigger = true })
                 .With<KillerSolo>().With<Rotate360Object>();
             CactusShape(cactus, 0.55f, "Green");
