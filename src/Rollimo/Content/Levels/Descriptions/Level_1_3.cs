@@ -112,8 +112,9 @@ public sealed class Level_1_3 : LevelDescription
     // Prickly cacti stand about the square, each turned its own way: go between them.
     private static void Cacti(KitObject killers, Vector3 square)
     {
-        // Three rows, the middle one staggered: a slalom with a lane a ball and a half wide between any two.
-        var spots = new[] { (-1.4f, 1.1f), (0f, 1.1f), (1.4f, 1.1f), (-0.7f, 0f), (0.7f, 0f), (-1.4f, -1.1f), (0f, -1.1f), (1.4f, -1.1f) };
+        // Three rows, the middle one staggered: a swerve round the first, through the middle of the
+        // second, and the way out lies open between the last two.
+        var spots = new[] { (-1.4f, 1.1f), (0f, 1.1f), (1.4f, 1.1f), (-0.7f, 0f), (0.7f, 0f), (-1.4f, -1.1f), (1.4f, -1.1f) };
         for (int i = 0; i < spots.Length; i++)
         {
             // The prickly zone is a little inside the painted cactus: a graze that looks clear is clear.
