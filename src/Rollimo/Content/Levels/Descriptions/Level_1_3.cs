@@ -71,7 +71,7 @@ public sealed class Level_1_3 : LevelDescription
         var p = k.Pickups;
         p.Along(sa, 10, 0.8f, 5.4f).Along(ak, 5, 0.7f, 3.6f);
         // Between the cacti of the square.
-        // Along the zigzag between the cacti, and two beside the middle row for the daring.
+        // Along a zigzag out towards the cacti, and two beside the middle row for the daring.
         foreach (var (dx, dz) in new[] { (0.35f, 1.55f), (0.7f, 1.1f), (0.35f, 0.55f), (0f, 0f), (-0.35f, -0.55f), (-0.7f, -1.1f),
                                          (-0.35f, -1.55f), (1.45f, 0f), (-1.45f, 0f) })
             p.Candy(t["K"].At(dx * FieldSpread, dz * FieldSpread + FieldShift));
@@ -112,9 +112,9 @@ public sealed class Level_1_3 : LevelDescription
     // Prickly cacti stand about the square, each turned its own way: go between them.
     private static void Cacti(KitObject killers, Vector3 square)
     {
-        // Three rows, the middle one staggered: a swerve round the first, through the middle of the
-        // second, and the way out lies open between the last two.
-        var spots = new[] { (-1.4f, 1.1f), (0f, 1.1f), (1.4f, 1.1f), (-0.7f, 0f), (0.7f, 0f), (-1.4f, -1.1f), (1.4f, -1.1f) };
+        // A funnel of cacti: straight down the middle is safe, the candies that zigzag out towards
+        // them are the ones that need a steady hand.
+        var spots = new[] { (-1.4f, 1.1f), (1.4f, 1.1f), (-0.7f, 0f), (0.7f, 0f), (-1.4f, -1.1f), (1.4f, -1.1f) };
         for (int i = 0; i < spots.Length; i++)
         {
             // The prickly zone is a little inside the painted cactus: a graze that looks clear is clear.
