@@ -22,6 +22,8 @@ public sealed class Level_1_3 : LevelDescription
     private const float FieldSpread = 1.15f;
 
     // The turntable rests TurnWait seconds, then turns a quarter in TurnTime: straight on every other rest.
+    // The plate before the turntable is wide enough to stop on after the run down from the square.
+    private const float PlateP = 1.5f, ToTable = PlateP / 2f + 1.5f;
     private const float TurnWait = 2.6f, TurnTime = 1.4f, TurnCycle = TurnWait + TurnTime;
     // The mine lift: at the bottom, up, at the top, down.
     private const float LiftWait = 3f, LiftMove = 2f, LiftCycle = 2f * (LiftWait + LiftMove);
@@ -30,8 +32,8 @@ public sealed class Level_1_3 : LevelDescription
     {
         // ---- the track: main street S … P, the turntable to N, Q … the mesa M … Z; the back lot E → s1 → s2 → Q ----
         var t = k.Track;
-        t.Node("S", 0, 0); t.Node("A", 0, -6); t.Node("K", 0, -11.5f, size: 4.4f); t.Node("P", 0, -17);
-        t.Node("N", 0, -21); t.Node("E", 2, -19, size: 1f); t.Node("Q", 0, -28);
+        t.Node("S", 0, 0); t.Node("A", 0, -6); t.Node("K", 0, -11.5f, size: 4.4f); t.Node("P", 0, -17, size: PlateP);
+        t.Node("N", 0, -17 - ToTable - 2f); t.Node("E", 2, -17 - ToTable, size: 1f); t.Node("Q", 0, -28);
         t.Node("R", -5, -28); t.Node("M", -7, -28, Mesa); t.Node("W", -7, -35, Mesa); t.Node("X", -1, -35, Mesa);
         t.Node("Y", -1, -42); t.Node("Z", 5, -42);
         t.Node("s1", 7, -19); t.Node("s2", 7, -28);
@@ -91,14 +93,14 @@ public sealed class Level_1_3 : LevelDescription
 
         Cacti(k.Group("Killers"), t["K"].Top);
         var moving = k.Group("Moving");
-        Turntable(moving, t["P"].Top + new Vector3(0, 0, -2f));
+        Turntable(moving, t["P"].Top + new Vector3(0, 0, -ToTable));
         MineLift(moving, t["R"].Top + new Vector3(-1f, 0, 0), Mesa);
 
         // ---- the autopilot waits for the turntable and the lift, as a player learns to ----
         // The back lot first: on the turntable when it lies straight, off it sideways a quarter turn later.
         k.Autopilot
             .WaitAt("0-2", t["P"].At(), 2f * TurnCycle, 0.05f, 0.5f)
-            .WaitAt("0-2", t["P"].At(0, -2f), 2f * TurnCycle, TurnCycle + 0.1f, TurnCycle + 0.9f)
+            .WaitAt("0-2", t["P"].At(0, -ToTable), 2f * TurnCycle, TurnCycle + 0.1f, TurnCycle + 0.9f)
             .WaitAt("0-4", t["R"].At(), LiftCycle, 0.1f, 0.7f)
             .WaitAt("0-4", t["R"].At(-1f, 0), LiftCycle, LiftWait + LiftMove + 0.2f, LiftWait + LiftMove + 1.2f);
 
