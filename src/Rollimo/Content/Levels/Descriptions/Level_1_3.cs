@@ -152,6 +152,11 @@ public sealed class Level_1_3 : LevelDescription
         foreach (float side in new[] { -0.25f, 0.25f })
             table.Child(side < 0 ? "Rail L" : "Rail R").At(side, 0.015f, 0)
                 .Box(new Vector3(0.05f, 0.03f, 2.96f), KitMaterials.Paint("Red"), radius: 0.01f);
+        // Low sides carry a ball round with the plank when it turns; only its open ends are a drop.
+        foreach (float side in new[] { -1f, 1f })
+            table.Child(side < 0 ? "Side L" : "Side R").At(side * 0.55f, 0.06f, 0).Tag("Surface")
+                .Box(new Vector3(0.1f, 0.14f, 3f), KitMaterials.Wood, radius: 0.02f)
+                .SolidBox(new Vector3(0.1f, 0.14f, 3f));
         moving.Child("Turntable pit").At(centre.X, centre.Y - 0.4f, centre.Z).Static()
             .Mesh(new { shape = "cylinder", radius = 1.45f, height = 0.3f, segments = 32 }, KitMaterials.Paint("Orange"));
         moving.Child("Turntable pivot").At(centre.X, (centre.Y - 0.55f + FloorY) / 2f, centre.Z).Static()
