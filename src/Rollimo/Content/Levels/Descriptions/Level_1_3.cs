@@ -24,7 +24,7 @@ public sealed class Level_1_3 : LevelDescription
     // The turntable rests TurnWait seconds, then turns a quarter in TurnTime: straight on every other rest.
     // The plate before the turntable is wide enough to stop on after the run down from the square.
     private const float PlateP = 1.5f, ToTable = PlateP / 2f + 1.5f;
-    private const float TurnWait = 3.2f, TurnTime = 1.4f, TurnCycle = TurnWait + TurnTime;
+    private const float TurnWait = 3.6f, TurnTime = 1.2f, TurnCycle = TurnWait + TurnTime;
     // The mine lift: at the bottom, up, at the top, down.
     private const float LiftWait = 3f, LiftMove = 2f, LiftCycle = 2f * (LiftWait + LiftMove);
 
