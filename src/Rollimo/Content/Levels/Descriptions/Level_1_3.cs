@@ -26,6 +26,8 @@ public sealed class Level_1_3 : LevelDescription
     private const float PlateP = 1.5f, ToTable = PlateP / 2f + 1.5f;
     private const float TurnWait = 3.6f, TurnTime = 1.2f, TurnCycle = TurnWait + TurnTime;
     // The mine lift: at the bottom, up, at the top, down.
+    // The plate at the foot of the lift is wide enough to stop on short of the open shaft.
+    private const float PlateR = 1.5f, ToCage = PlateR / 2f + 0.5f;
     private const float LiftWait = 3f, LiftMove = 2f, LiftCycle = 2f * (LiftWait + LiftMove);
 
     protected override void Describe(LevelKit k)
@@ -34,7 +36,7 @@ public sealed class Level_1_3 : LevelDescription
         var t = k.Track;
         t.Node("S", 0, 0); t.Node("A", 0, -6); t.Node("K", 0, -11.5f, size: 4.4f); t.Node("P", 0, -17, size: PlateP);
         t.Node("N", 0, -17 - ToTable - 2f); t.Node("E", 2, -17 - ToTable, size: 1f); t.Node("Q", 0, -28);
-        t.Node("R", -5, -28); t.Node("M", -7, -28, Mesa); t.Node("W", -7, -35, Mesa); t.Node("X", -1, -35, Mesa);
+        t.Node("R", -5, -28, size: PlateR); t.Node("M", -5 - ToCage - 1f, -28, Mesa); t.Node("W", -5 - ToCage - 1f, -35, Mesa); t.Node("X", -1, -35, Mesa);
         t.Node("Y", -1, -42); t.Node("Z", 5, -42);
         t.Node("s1", 7, -19); t.Node("s2", 7, -28);
         t["M"].NoPillar = true; t["W"].NoPillar = true;
@@ -94,7 +96,7 @@ public sealed class Level_1_3 : LevelDescription
         Cacti(k.Group("Killers"), t["K"].Top);
         var moving = k.Group("Moving");
         Turntable(moving, t["P"].Top + new Vector3(0, 0, -ToTable));
-        MineLift(moving, t["R"].Top + new Vector3(-1f, 0, 0), Mesa);
+        MineLift(moving, t["R"].Top + new Vector3(-ToCage, 0, 0), Mesa);
 
         // ---- the autopilot waits for the turntable and the lift, as a player learns to ----
         // The back lot first: on the turntable when it lies straight, off it sideways a quarter turn later.
@@ -102,7 +104,7 @@ public sealed class Level_1_3 : LevelDescription
             .WaitAt("0-2", t["P"].At(), 2f * TurnCycle, 0.05f, 0.5f)
             .WaitAt("0-2", t["P"].At(0, -ToTable), 2f * TurnCycle, TurnCycle + 0.1f, TurnCycle + 0.9f)
             .WaitAt("0-4", t["R"].At(), LiftCycle, 0.1f, 0.7f)
-            .WaitAt("0-4", t["R"].At(-1f, 0), LiftCycle, LiftWait + LiftMove + 0.2f, LiftWait + LiftMove + 1.2f);
+            .WaitAt("0-4", t["R"].At(-ToCage, 0), LiftCycle, LiftWait + LiftMove + 0.2f, LiftWait + LiftMove + 1.2f);
 
         Town(k);
 
@@ -220,7 +222,7 @@ public sealed class Level_1_3 : LevelDescription
         room.Thing("Water tower roof").At(tower + new Vector3(0, 8.9f, 0)).Static()
             .Mesh(new { shape = "cone", radius = 1.5f, height = 1f, segments = 24 }, KitMaterials.Paint("Red"));
         // The mesa the lift climbs, a block of red rock under the top track.
-        room.Thing("Mesa").At(-8.1f, (FloorY + Mesa - TrackGraph.Thickness) / 2f, -31.5f).Static()
+        room.Thing("Mesa").At(-8.35f, (FloorY + Mesa - TrackGraph.Thickness) / 2f, -31.5f).Static()
             .Box(new Vector3(3.2f, Mesa - TrackGraph.Thickness - FloorY, 8.2f), KitMaterials.Paint("Orange"), radius: 0.2f);
 
         // Rail fences along the mat, and a railway with its sleepers.
