@@ -221,9 +221,11 @@ public sealed class Level_1_3 : LevelDescription
             .Mesh(new { shape = "cylinder", radius = 1.3f, height = 2.4f, segments = 24 }, KitMaterials.Wood);
         room.Thing("Water tower roof").At(tower + new Vector3(0, 8.9f, 0)).Static()
             .Mesh(new { shape = "cone", radius = 1.5f, height = 1f, segments = 24 }, KitMaterials.Paint("Red"));
-        // The mesa the lift climbs, a block of red rock under the top track.
-        room.Thing("Mesa").At(-8.35f, (FloorY + Mesa - TrackGraph.Thickness) / 2f, -31.5f).Static()
-            .Box(new Vector3(3.2f, Mesa - TrackGraph.Thickness - FloorY, 8.2f), KitMaterials.Paint("Orange"), radius: 0.2f);
+        // The mesa the lift climbs, a block of red rock under the top track. It is solid: a ball that
+        // rolls on across the cage at the foot stops against the rock instead of passing into it.
+        var mesa = new Vector3(3.2f, Mesa - TrackGraph.Thickness - FloorY, 8.2f);
+        room.Thing("Mesa").At(-8.45f, (FloorY + Mesa - TrackGraph.Thickness) / 2f, -31.5f).Static()
+            .Box(mesa, KitMaterials.Paint("Orange"), radius: 0.2f).SolidBox(mesa);
 
         // Rail fences along the mat, and a railway with its sleepers.
         Fence(room, "Fence W", new Vector3(-7.5f, FloorY, -2), new Vector3(-7.5f, FloorY, -24));
