@@ -179,10 +179,9 @@ public sealed class Level_1_3 : LevelDescription
         cage.Child("Plancher").At(0, -TrackGraph.Thickness / 2f, 0).Tag("trigger")
             .Box(new Vector3(1f, TrackGraph.Thickness, 1f), KitMaterials.Paint("Yellow"), radius: 0.02f)
             .SolidBox(new Vector3(1f, TrackGraph.Thickness, 1f));
-        // Corner posts and a roof, open on the sides the ball comes in and goes out by.
+        // Low corner posts and no roof: the camera rides above the cage and keeps the ball in sight.
         foreach (var (x, z) in new[] { (-0.45f, -0.45f), (0.45f, -0.45f), (-0.45f, 0.45f), (0.45f, 0.45f) })
-            cage.Child($"Post {x:+0;-0} {z:+0;-0}").At(x, 0.45f, z).Box(new Vector3(0.06f, 0.9f, 0.06f), KitMaterials.Paint("Red"), radius: 0.01f);
-        cage.Child("Roof").At(0, 0.92f, 0).Box(new Vector3(1.05f, 0.06f, 1.05f), KitMaterials.Wood, radius: 0.02f);
+            cage.Child($"Post {x:+0;-0} {z:+0;-0}").At(x, 0.2f, z).Box(new Vector3(0.06f, 0.4f, 0.06f), KitMaterials.Paint("Red"), radius: 0.01f);
         // The headframe over the shaft.
         foreach (float z in new[] { -0.6f, 0.6f })
             mine.Child($"Headframe {(z < 0 ? "N" : "S")}").At(bottom.X, (FloorY + top + 1.4f) / 2f, bottom.Z + z).Static()
