@@ -20,6 +20,7 @@ public static class ShowcaseContent
         MenuShowcase.RegisterPages(host);
         new PlayerUITemplateShowcase().Register(host);
         AdManagerSandbox.Register(host);
+        new ToysShowcase().Register(host);
     }
 
     /// <summary>A headless host with the game and every showcase scene.</summary>

@@ -26,6 +26,11 @@ public static class GameProgram
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (cmd.ShowVersion)
+        {
+            Console.WriteLine(RollimoGame.Title + " " + GameVersion.Current);
+            return 0;
+        }
 
         var dataDir = cmd.DataDir ?? PreferencesStore.DefaultDataDir(RollimoGame.DataFolderName);
         if (!DataFolder.IsWritable(dataDir, out string reason))
@@ -47,6 +52,18 @@ public static class GameProgram
         options.Extra["ads"] = cmd.Ads;
         if (cmd.Msaa >= 0) options.Msaa = cmd.Msaa;
 
+        if (cmd.Command == "screenshot" && !CommandChecks.CanWrite(cmd.Arguments[1], out string notWritable))
+        {
+            Console.Error.WriteLine($"rollimo: cannot write the screenshot '{cmd.Arguments[1]}': {notWritable}");
+            return 1;
+        }
+        bool windowed = cmd.Command == "screenshot" || (cmd.Command == "play" && !cmd.Headless);
+        if (windowed && !CommandChecks.HasDisplay(out string why))
+        {
+            Console.Error.WriteLine("rollimo: cannot open a window: " + why);
+            return 1;
+        }
+
         try
         {
             return cmd.Command switch
@@ -66,23 +83,34 @@ public static class GameProgram
 
     private static int Play(HostOptions options, Action<Engine.Host> more, string scene, bool msaaGiven)
     {
-        using var host = RollimoGame.CreateWindowed(options, more);
-        if (!msaaGiven) UseSavedMultisampling(host);
-        if (!CheckScene(host, ref scene)) return 2;
-        host.Scenes.Load(scene);
-        host.Run();
-        return 0;
+        var host = RollimoGame.CreateWindowed(options, more);
+        try
+        {
+            if (!msaaGiven) UseSavedMultisampling(host);
+            if (!CheckScene(host, ref scene)) return 2;
+            host.Scenes.Load(scene);
+            host.Run();
+        }
+        finally { host.Dispose(); }
+        return CommandChecks.SavedAtExit(host) ? 0 : 1;
     }
 
     private static int RunHeadless(HostOptions options, Action<Engine.Host> more, CommandLine cmd)
     {
-        using var host = RollimoGame.CreateHeadless(options, more);
-        string scene = cmd.Scene;
-        if (!CheckScene(host, ref scene)) return 2;
-        host.LoadScene(scene);
-        host.Step(cmd.Frames > 0 ? cmd.Frames : 120);
-        Console.WriteLine($"ran {host.Time.FrameCount} frames of '{host.ActiveSceneName}' headless, {host.ErrorCount} errors");
-        return host.ErrorCount == 0 ? 0 : 1;
+        var host = RollimoGame.CreateHeadless(options, more);
+        int errors;
+        try
+        {
+            string scene = cmd.Scene;
+            if (!CheckScene(host, ref scene)) return 2;
+            host.LoadScene(scene);
+            host.Step(cmd.Frames > 0 ? cmd.Frames : 120);
+            errors = host.ErrorCount;
+            string unsaved = host.Prefs.HasUnsavedChanges ? ", progress not saved" : "";
+            Console.WriteLine($"ran {host.Time.FrameCount} frames of '{host.ActiveSceneName}' headless, {errors} errors{unsaved}");
+        }
+        finally { host.Dispose(); }
+        return CommandChecks.SavedAtExit(host) && errors == 0 ? 0 : 1;
     }
 
     private static int Screenshot(HostOptions options, Action<Engine.Host> more, string scene, string file, bool overview)

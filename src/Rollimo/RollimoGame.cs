@@ -25,7 +25,9 @@ public static class RollimoGame
     /// <param name="more">Content registered after the game's own (the showcase scenes, for one).</param>
     public static GameHost CreateWindowed(HostOptions options, Action<Host> more = null)
     {
-        var host = new GameHost(Named(options));
+        options = Named(options);
+        if (options.WindowIcons.Count == 0) options.WindowIcons = Content.Art.GameIcon.PaintAll();
+        var host = new GameHost(options);
         Register(host, more);
         return host;
     }
@@ -37,6 +39,7 @@ public static class RollimoGame
         options.WindowTitle ??= Title;
         options.DataFolderName ??= DataFolderName;
         options.NotificationSender ??= Title;
+        options.Version = GameVersion.Current;
         return options;
     }
 
@@ -58,6 +61,7 @@ public static class RollimoGame
         new Content.UiContent(),
         // Levels: the templates they are built from, then one scene per level description.
         new Content.LevelContent(),
+        new Content.Templates.ToyTemplates(),
         new Content.Templates.PauseMenuTemplate(),
         new Content.Templates.TutorialTemplate(),
         new Content.Levels.Kit.ShippedLevels(),

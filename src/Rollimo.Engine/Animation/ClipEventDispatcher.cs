@@ -23,8 +23,13 @@ internal sealed class ClipEventDispatcher
         }
         if (string.IsNullOrEmpty(e.functionName)) return;
         bool received = false;
-        foreach (var b in target.GetComponents<Behaviour>())
+        // By index over the object's own list: an event that fires every few seconds for a whole
+        // level must not make a new array each time.
+        var components = target.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var b = components[i];
+            if (b.IsDestroyed) continue;
             var m = Find(b.GetType(), e.functionName);
             if (m == null || !b.IsActiveAndEnabled) continue;
             received = true;

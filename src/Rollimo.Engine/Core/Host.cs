@@ -15,6 +15,7 @@ public abstract partial class Host : IDisposable
     [ThreadStatic] private static Host _current;
 
     private bool _disposed;
+    private readonly DataFolderLock _folderLock;
 
     protected Host(HostOptions options, bool headless)
     {
@@ -36,7 +37,18 @@ public abstract partial class Host : IDisposable
         Sequences = new SequenceRunner(this);
         Scenes = new Scenes(this);
         Templates = new Templates(this);
-        Prefs = new PreferencesStore(DataDir, Log);
+        try
+        {
+            // Held for the whole run: a second game on this folder would write over this one's progress.
+            _folderLock = DataFolderLock.Acquire(DataDir);
+            Prefs = new PreferencesStore(DataDir, Log, exclusive: true);
+        }
+        catch
+        {
+            _folderLock?.Dispose();
+            Log.Dispose();
+            throw;
+        }
         Physics = new PhysicsWorld(this);
         Audio = new AudioSystem(this);
         Ui = new UiSystem(this);
@@ -81,7 +93,8 @@ public abstract partial class Host : IDisposable
 
     internal void RaiseSceneBuilt(string name) => SceneBuilt?.Invoke(name);
 
-    internal void ReportError(Behaviour b, string where, Exception e)
+    /// <summary>Logs an exception that the game survived and counts it in <see cref="ErrorCount"/>.</summary>
+    public void ReportError(Behaviour b, string where, Exception e)
     {
         ErrorCount++;
         Log.Error($"{where} of {b?.ToString() ?? "host"} failed: {e}");
@@ -115,6 +128,9 @@ public abstract partial class Host : IDisposable
             Resources.Dispose();
             Services.Dispose();
         }
+        // Last, so that whatever the shutdown stored is saved, or kept beside the file.
+        Prefs.Dispose();
+        _folderLock.Dispose();
         Log.Dispose();
     }
 

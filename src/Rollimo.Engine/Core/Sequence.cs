@@ -45,7 +45,7 @@ public sealed class Sequence
             catch (Exception e)
             {
                 // A broken step ends its own sequence, never the game.
-                host.Log.Error($"Sequence {Name} of {Owner} failed: {e}");
+                host.ReportError(Owner, "Sequence " + Name, e);
                 Stop();
                 return;
             }

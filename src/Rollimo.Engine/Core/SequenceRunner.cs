@@ -98,7 +98,7 @@ internal sealed class SequenceRunner
             if (c.Owner.IsDestroyed) { _calls[i] = c with { Cancelled = true }; continue; }
             _calls[i] = c.Repeat > 0f ? c with { Due = c.Due + c.Repeat } : c with { Cancelled = true };
             try { c.Action(); }
-            catch (Exception e) { _host.Log.Error($"Delayed call {c.Name} of {c.Owner} failed: {e}"); }
+            catch (Exception e) { _host.ReportError(c.Owner, "delayed call " + c.Name, e); }
         }
         _calls.RemoveAll(static c => c.Cancelled);
     }

@@ -9,6 +9,9 @@ public sealed partial class PreferencesStore
     // A write takes milliseconds; a temporary file this old was left by a process that died mid-write.
     private static readonly TimeSpan StaleTemporaryAge = TimeSpan.FromMinutes(1);
 
+    /// <summary>Real saves are a few kilobytes; a file past this is not one, and reading it could exhaust memory.</summary>
+    public const long MaxFileBytes = 256L * 1024 * 1024;
+
     // The file is ours and never embedded in a web page, so it is written readable: accented
     // letters as they are, quotes of the nested record texts as \".
     private static readonly JsonWriterOptions FileWriterOptions = new()
@@ -42,15 +45,17 @@ public sealed partial class PreferencesStore
         }
     }
 
-    private void RemoveStaleTemporaryFiles() => AtomicFile.RemoveStale(DataDir, FileName, StaleTemporaryAge);
+    private void RemoveStaleTemporaryFiles(bool exclusive) =>
+        AtomicFile.RemoveStale(DataDir, FileName, exclusive ? TimeSpan.Zero : StaleTemporaryAge);
 
     private void Load()
     {
         byte[] bytes;
         try
         {
-            if (!File.Exists(FilePath)) return;
-            bytes = File.ReadAllBytes(FilePath);
+            if (DataFileReader.IsAbsent(FilePath)) return;
+            bytes = DataFileReader.ReadAllBytes(FilePath, MaxFileBytes);
+            IsReadOnly = IsReadOnlyFile(FilePath);
         }
         catch (Exception e) when (IsFileSystemFailure(e))
         {
@@ -59,19 +64,32 @@ public sealed partial class PreferencesStore
         }
 
         string problem = Parse(bytes);
-        if (problem == null) return;
-        _values.Clear();
-        _foreignRawJson.Clear();
-        MoveAside(problem);
+        if (problem != null)
+        {
+            _values.Clear();
+            MoveAside(problem);
+            return;
+        }
+        if (IsReadOnly) _log?.Warning($"Preferences: {FilePath} is read-only; the game plays without saving.");
     }
 
-    /// <summary>Fills the dictionaries from the file's bytes; returns why they cannot be read, or null.</summary>
+    private static bool IsReadOnlyFile(string path)
+    {
+        if (OperatingSystem.IsWindows()) return File.GetAttributes(path).HasFlag(FileAttributes.ReadOnly);
+        // The owner's write bit is the player's intent; being root would let a write through anyway.
+        return (File.GetUnixFileMode(path) & UnixFileMode.UserWrite) == 0;
+    }
+
+    /// <summary>Fills the store from the file's bytes; returns why they cannot be read, or null.</summary>
     private string Parse(byte[] bytes)
     {
         ReadOnlySpan<byte> json = bytes;
         if (json.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) json = json[3..];
         if (json.IsEmpty) return "the file is empty";
 
+        // Every member as written, so that a key written twice or a value that is not a string can
+        // be kept aside whole instead of guessed at.
+        var members = new List<(string Key, string Text, bool IsString)>();
         try
         {
             var reader = new Utf8JsonReader(json, FileReaderOptions);
@@ -82,19 +100,15 @@ public sealed partial class PreferencesStore
                 reader.Read();
                 if (reader.TokenType == JsonTokenType.String)
                 {
-                    _values[key] = reader.GetString();
-                    _foreignRawJson.Remove(key);
+                    members.Add((key, reader.GetString(), true));
                     continue;
                 }
                 long start = reader.TokenStartIndex;
                 reader.Skip();
-                _foreignRawJson[key] = System.Text.Encoding.UTF8.GetString(json[(int)start..(int)reader.BytesConsumed]);
-                _values.Remove(key);
-                _log?.Warning($"Preferences: the member \"{key}\" of {FilePath} is not a string; it is ignored.");
+                members.Add((key, System.Text.Encoding.UTF8.GetString(json[(int)start..(int)reader.BytesConsumed]), false));
             }
             // Anything after the closing brace is a torn or foreign file.
             if (reader.Read()) return "unexpected content after the object";
-            return null;
         }
         catch (JsonException e)
         {
@@ -105,13 +119,27 @@ public sealed partial class PreferencesStore
             // Invalid UTF-8 inside a string surfaces here rather than as a JsonException.
             return e.Message;
         }
+
+        foreach (var group in members.GroupBy(m => m.Key, StringComparer.Ordinal))
+        {
+            var texts = group.Select(m => m.Text).Distinct(StringComparer.Ordinal).ToList();
+            bool allStrings = group.All(m => m.IsString);
+            if (allStrings && texts.Count == 1)
+            {
+                _values[group.Key] = texts[0];
+                continue;
+            }
+            string why = !allStrings && group.Count() == 1 ? "is not a string" : $"is written {group.Count()} times with different values";
+            var places = texts.Select(text => KeepAsideWhileLoading(group.Key, text)).ToList();
+            _log?.Warning($"Preferences: the member \"{group.Key}\" of {FilePath} {why}; it reads as missing, and its text is kept under {string.Join(", ", places)}.");
+        }
+        MoveOversizedAsideTexts();
+        return null;
     }
 
     private void MoveAside(string problem)
     {
-        string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        string target = FilePath + ".corrupt-" + stamp;
-        for (int n = 2; File.Exists(target); n++) target = FilePath + ".corrupt-" + stamp + "-" + n;
+        string target = StampedPath(".corrupt-");
         try
         {
             File.Move(FilePath, target);
@@ -123,24 +151,55 @@ public sealed partial class PreferencesStore
         _log?.Warning($"Preferences: {FilePath} could not be read ({problem}); it was moved aside to {target} and the game starts from defaults.");
     }
 
-    private void WriteFile()
+    /// <summary>A path beside the file with that marker and the local time, numbered when taken.</summary>
+    private string StampedPath(string marker)
     {
+        string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        string target = FilePath + marker + stamp;
+        for (int n = 2; File.Exists(target); n++) target = FilePath + marker + stamp + "-" + n;
+        return target;
+    }
+
+    private ReadOnlySpan<byte> Serialise()
+    {
+        var buffer = new ArrayBufferWriter<byte>(1024);
+        using (var writer = new Utf8JsonWriter(buffer, FileWriterOptions))
+        {
+            writer.WriteStartObject();
+            foreach (var (key, value) in _values) writer.WriteString(key, value);
+            writer.WriteEndObject();
+        }
+        return buffer.WrittenSpan;
+    }
+
+    /// <summary>Where the last changes went when they could not be saved at exit; null when nothing was left unsaved.</summary>
+    public string UnsavedCopyPath { get; private set; }
+
+    private void KeepUnsavedBeside()
+    {
+        string target = StampedPath(".unsaved-");
         try
         {
-            var buffer = new ArrayBufferWriter<byte>(1024);
-            using (var writer = new Utf8JsonWriter(buffer, FileWriterOptions))
-            {
-                writer.WriteStartObject();
-                foreach (var (key, value) in _values) writer.WriteString(key, value);
-                foreach (var (key, raw) in _foreignRawJson)
-                {
-                    writer.WritePropertyName(key);
-                    writer.WriteRawValue(raw, skipInputValidation: true);
-                }
-                writer.WriteEndObject();
-            }
+            AtomicFile.Write(target, Serialise());
+            UnsavedCopyPath = target;
+            _log?.Error($"Preferences: {FilePath} could not be saved; the last progress is kept in {target}. Put it in place of {FileName} to get it back.");
+        }
+        catch (Exception e) when (IsFileSystemFailure(e))
+        {
+            _log?.Error($"Preferences: {FilePath} could not be saved, nor a copy beside it ({e.Message}); the changes of this run are lost.");
+        }
+    }
 
-            AtomicFile.Write(FilePath, buffer.WrittenSpan);
+    private void WriteFile()
+    {
+        if (IsReadOnly)
+        {
+            _lastWriteFailed = true;
+            return;
+        }
+        try
+        {
+            AtomicFile.Write(FilePath, Serialise());
 
             if (_lastWriteFailed) _log?.Info($"Preferences: {FilePath} is saved again.");
             _lastWriteFailed = false;

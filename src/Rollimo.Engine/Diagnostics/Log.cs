@@ -12,15 +12,26 @@ public sealed class Log : IDisposable
     private readonly object _gate = new();
     private readonly List<string> _recent = new();
     private StreamWriter _file;
+    private readonly string _filePath;
+
+    /// <summary>Past this size the log file becomes "NAME.1" (replacing the one before) and a new one starts.</summary>
+    public const long RotateBytes = 4 * 1024 * 1024;
 
     public Log(string filePath = null, bool echoToConsole = true)
     {
         EchoToConsole = echoToConsole;
         if (filePath == null) return;
+        _filePath = filePath;
+        OpenFile();
+    }
+
+    private void OpenFile()
+    {
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
-            _file = new StreamWriter(new FileStream(filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false)) { AutoFlush = true };
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_filePath))!);
+            if (File.Exists(_filePath) && new FileInfo(_filePath).Length >= RotateBytes) File.Move(_filePath, _filePath + ".1", overwrite: true);
+            _file = new StreamWriter(new FileStream(_filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false)) { AutoFlush = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -66,7 +77,15 @@ public sealed class Log : IDisposable
             {
                 if (prefix.Length == 0) Console.WriteLine(line); else Console.Error.WriteLine(line);
             }
-            try { _file?.WriteLine(DateTime.Now.ToString("HH:mm:ss.fff ") + line); }
+            try
+            {
+                _file?.WriteLine(DateTime.Now.ToString("HH:mm:ss.fff ") + line);
+                if (_file != null && _file.BaseStream.Position >= RotateBytes)
+                {
+                    _file.Dispose();
+                    OpenFile();
+                }
+            }
             catch (IOException) { _file = null; }
         }
     }

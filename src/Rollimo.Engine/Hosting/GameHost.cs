@@ -40,6 +40,8 @@ public sealed partial class GameHost : Host
         Raylib.SetConfigFlags(flags);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(Options.ScreenWidth, Options.ScreenHeight, Options.WindowTitle ?? "");
+        X11Errors.Install();
+        WindowIcons.Apply(Options.WindowIcons);
         // Escape pauses the game; only closing the window quits.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(Quality.TargetFrameRate);
@@ -64,8 +66,15 @@ public sealed partial class GameHost : Host
         var clock = Stopwatch.StartNew();
         double last = clock.Elapsed.TotalSeconds;
         int frames = 0;
+        int windowGone = X11Errors.WindowGoneCount;
         while (!Raylib.WindowShouldClose() && !Application.IsQuitRequested && frames < maxFrames)
         {
+            if (X11Errors.WindowGoneCount != windowGone)
+            {
+                // Saved progress is already on disk: leaving is all there is to do.
+                Log.Info("The window was destroyed from outside; closing the game.");
+                break;
+            }
             double now = clock.Elapsed.TotalSeconds;
             float dt = (float)(now - last);
             last = now;

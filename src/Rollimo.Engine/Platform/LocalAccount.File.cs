@@ -11,7 +11,7 @@ public sealed partial class LocalAccount
         try
         {
             if (!File.Exists(FilePath)) return new LocalAccountState();
-            var state = JsonSerializer.Deserialize<LocalAccountState>(File.ReadAllBytes(FilePath), FileOptions);
+            var state = JsonSerializer.Deserialize<LocalAccountState>(Data.DataFileReader.ReadAllBytes(FilePath, Data.PreferencesStore.MaxFileBytes), FileOptions);
             if (state != null)
             {
                 // Dictionaries read back with the default comparer; keys are identifiers, compared exactly.

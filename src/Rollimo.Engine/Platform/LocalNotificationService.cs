@@ -132,7 +132,7 @@ public sealed class LocalNotificationService
         {
             if (!File.Exists(FilePath)) return;
             var problems = new List<string>();
-            NotificationScheduleFile read = JsonRecords.FromJson<NotificationScheduleFile>(File.ReadAllText(FilePath), problems);
+            NotificationScheduleFile read = JsonRecords.FromJson<NotificationScheduleFile>(System.Text.Encoding.UTF8.GetString(DataFileReader.ReadAllBytes(FilePath, PreferencesStore.MaxFileBytes)), problems);
             if (read == null)
                 _log?.Warning($"Notifications: {FilePath} could not be read ({string.Join("; ", problems)}); the schedule starts empty.");
             _schedule = read ?? new NotificationScheduleFile();

@@ -31,6 +31,12 @@ public sealed class Button : Behaviour, IPointerHandler, IClickTarget
 
     public readonly UiEvent onClick = new();
 
+    /// <summary>
+    /// A release over the button while its own switch (<see cref="interactable"/>) is off and its
+    /// panel takes input: a locked entry can say why nothing happens.
+    /// </summary>
+    public readonly UiEvent onRefusedClick = new();
+
     private bool _pressed;
     private bool _inside;
     private ButtonState _shown = (ButtonState)(-1);
@@ -85,7 +91,15 @@ public sealed class Button : Behaviour, IPointerHandler, IClickTarget
         ApplyState(instant: false);
     }
 
-    void IPointerHandler.OnPointerClick(PointerEvent e) => Press();
+    void IPointerHandler.OnPointerClick(PointerEvent e)
+    {
+        if (!interactable && IsActiveAndEnabled && RectTransform.IsInteractableInHierarchy)
+        {
+            onRefusedClick.Invoke(Host);
+            return;
+        }
+        Press();
+    }
 
     private UiElement Target
     {

@@ -75,6 +75,34 @@ public sealed class TextLabel : UiElement
 
     public float preferredHeight => TextLayout.Preferred(text, ResolvedFont, fontSize, lineSpacing).height;
 
+    /// <summary>
+    /// Where the laid-out text sits, in the rectangle's own layout space (origin at the pivot, y up):
+    /// the block of its lines as aligned, which may reach past the rectangle when the text does not fit.
+    /// </summary>
+    public UiRect TextBounds
+    {
+        get
+        {
+            PrepareLayout();
+            var r = RectTransform.rect;
+            if (_layout.GlyphCount == 0) return new UiRect(r.Center.X, r.Center.Y, 0f, 0f);
+            float left = r.XMin + _layout.BlockLeft, top = r.YMax - _layout.BlockTop;
+            return new UiRect(left, top - _layout.BlockHeight, _layout.BlockWidth, _layout.BlockHeight);
+        }
+    }
+
+    /// <summary>True when the text does not fit its rectangle: too wide, too tall, or a word cut across lines.</summary>
+    public bool Overflows
+    {
+        get
+        {
+            PrepareLayout();
+            if (_layout.GlyphCount == 0) return false;
+            var size = RectTransform.size;
+            return _layout.CutWord || _layout.BlockWidth > size.X + 0.5f || _layout.BlockHeight > size.Y + 0.5f;
+        }
+    }
+
     internal TextLayout Layout => _layout;
 
     internal override void PrepareLayout()

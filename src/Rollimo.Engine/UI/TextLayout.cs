@@ -28,6 +28,13 @@ internal sealed class TextLayout
     public float BlockWidth { get; private set; }
     public float BlockHeight { get; private set; }
 
+    /// <summary>True when a word wider than the line had to be cut across two lines.</summary>
+    public bool CutWord { get; private set; }
+
+    /// <summary>Left and top of the block in the drawing space (y down), as aligned.</summary>
+    public float BlockLeft { get; private set; }
+    public float BlockTop { get; private set; }
+
     // The inputs of the last build.
     private string _text;
     private UiFont _font;
@@ -96,6 +103,8 @@ internal sealed class TextLayout
     private bool Fits(float s, float width, float height, bool wrap, float lineSpacing, UiFont font)
     {
         BreakLines(s, width, wrap);
+        // A word cut in two reads as two words: shrinking must go on until every word fits whole.
+        if (CutWord) return false;
         if (_lines * font.LineHeight(s) * lineSpacing > height + 0.01f) return false;
         for (int i = 0; i < _lines; i++)
             if (_lineWidth[i] > width + 0.01f) return false;
@@ -105,6 +114,7 @@ internal sealed class TextLayout
     private void BreakLines(float s, float width, bool wrap)
     {
         _lines = 0;
+        CutWord = false;
         int start = 0, lastSpace = -1;
         float w = 0;
         for (int i = 0; i < _count; i++)
@@ -128,6 +138,7 @@ internal sealed class TextLayout
                 else
                 {
                     // One word wider than the line: cut it where it overflows.
+                    CutWord = true;
                     AddLine(start, i, s);
                     start = i;
                 }
@@ -165,6 +176,8 @@ internal sealed class TextLayout
 
         int column = (int)alignment % 3, row = (int)alignment / 3;
         float top = row switch { 0 => 0f, 1 => (height - BlockHeight) * 0.5f, _ => height - BlockHeight };
+        BlockTop = top;
+        BlockLeft = column switch { 0 => 0f, 1 => (width - blockW) * 0.5f, _ => width - blockW };
         // The font's own leading sits above the glyphs; centring the ink looks better than centring the box.
         float lead = (font.LineHeight(s) - s) * 0.5f;
         GlyphCount = 0;

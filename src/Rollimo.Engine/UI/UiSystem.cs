@@ -56,6 +56,12 @@ public sealed partial class UiSystem : IDisposable
     /// <summary>Lays every canvas out now: positions follow their anchors, panels their groups.</summary>
     public void ForceUpdate() => Layout();
 
+    /// <summary>Every element of the active canvases, laid out now, in the order they are drawn (bottom first).</summary>
+    public IReadOnlyList<UiElement> ElementsInDrawOrder
+    {
+        get { Layout(); return _drawList; }
+    }
+
     /// <summary>
     /// Every element under a screen point that takes touches, topmost first: elements of inactive
     /// objects, disabled ones, those with <see cref="UiElement.raycastTarget"/> off and those under

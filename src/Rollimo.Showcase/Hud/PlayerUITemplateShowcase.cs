@@ -7,8 +7,9 @@ namespace Rollimo.Showcase;
 
 /// <summary>
 /// The first level opened straight on one of its panels, for pictures of it: "1-1/hud", "1-1/pause",
-/// "1-1/progress", "1-1/life", "1-1/gifts", "1-1/infinite", "1-1/jump", "1-1/banner" (the tick after a jump), "1-1/finish". The scene's name
-/// is not a level's, so nothing the panels do is saved.
+/// "1-1/progress", "1-1/life", "1-1/gifts", "1-1/infinite", "1-1/jump", "1-1/banner" (the tick after a jump), "1-1/finish",
+/// and the tutorial's windows "1-1/tuto-move", "1-1/tuto-candies", "1-1/tuto-checkpoints" … The scene's
+/// name is not a level's, so nothing the panels do is saved.
 /// </summary>
 public sealed class PlayerUITemplateShowcase : IContent
 {
@@ -16,7 +17,11 @@ public sealed class PlayerUITemplateShowcase : IContent
     // A few frames before the screenshot command's picture, so the banner is at its full size.
     private const int BannerFrame = 120;
 
-    public static readonly string[] Pages = { "hud", "pause", "progress", "life", "gifts", "infinite", "jump", "banner", "finish" };
+    public static readonly string[] Pages =
+    {
+        "hud", "pause", "progress", "life", "gifts", "infinite", "jump", "banner", "finish",
+        "tuto-move", "tuto-candies", "tuto-coins", "tuto-checkpoints", "tuto-respawn", "tuto-jump", "tuto-secondaire",
+    };
 
     public void Register(Host host)
     {
@@ -45,6 +50,16 @@ public sealed class PlayerUITemplateShowcase : IContent
             yield return Wait.RealSeconds(0.2f);
             var level = this.LevelController();
             if (level == null) yield break;
+            // The showcase's scene name is not "1-1", so the level leaves its tutorial alone.
+            var tuto = Find("PlayerUI")?.Transform.Find("Tuto Canvas")?.SceneObject.GetComponent<Tutorial_script>();
+            if (page.StartsWith("tuto-", StringComparison.Ordinal))
+            {
+                level.skipIntro();
+                yield return Wait.RealSeconds(0.4f);
+                tuto?.CloseWindow();
+                OpenTutorial(tuto, page);
+                yield break;
+            }
             // The tutorial's first window would cover the panel.
             level.TutoCanvas?.SetActive(false);
             level.skipIntro();
@@ -98,6 +113,21 @@ public sealed class PlayerUITemplateShowcase : IContent
                     LevelUi.Show(level.TirelirePanel);
                     level.showBonusCanvas();
                     break;
+            }
+        }
+
+        private static void OpenTutorial(Tutorial_script tuto, string page)
+        {
+            if (tuto == null) return;
+            switch (page)
+            {
+                case "tuto-move": tuto.MoveTuto(); break;
+                case "tuto-candies": tuto.TakeBonbonTuto(); break;
+                case "tuto-coins": tuto.TakeCoinTuto(); break;
+                case "tuto-checkpoints": tuto.CheckpointTuto(); break;
+                case "tuto-respawn": tuto.RespawnTuto(); break;
+                case "tuto-jump": tuto.JumpTuto(); break;
+                case "tuto-secondaire": tuto.SecondaireTuto(); break;
             }
         }
     }

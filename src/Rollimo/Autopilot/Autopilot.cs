@@ -56,6 +56,11 @@ public sealed partial class Autopilot
         var pilot = new Autopilot(host, level, output) { Trace = trace, Hints = ShippedLevels.Find(level)?.Expand().Autopilot.All };
         var result = pilot.Play();
         pilot.Report(result);
+        if (host.Prefs.HasUnsavedChanges && !host.Prefs.Save())
+        {
+            output.WriteLine("autoplay: the progress could not be saved to " + host.Prefs.FilePath);
+            return 1;
+        }
         return result.Finished ? 0 : 1;
     }
 
@@ -174,9 +179,10 @@ public sealed partial class Autopilot
         var dash = r.Level.IndexOf('-');
         var next = dash > 0 && int.TryParse(r.Level[(dash + 1)..], out int n) ? r.Level[..dash] + "-" + (n + 1).ToString(inv) : "";
         var done = game.GetLevelProgress(r.Level);
-        _out.WriteLine(string.Format(inv, "  saved: {0} finished {1}, {2} lollipops; coins {3}", r.Level, done.finished ? "yes" : "no",
-            done.sucettes_level, game.GetCoins()));
+        string saved = _host.Prefs.HasUnsavedChanges ? "NOT saved" : "saved";
+        _out.WriteLine(string.Format(inv, "  {4}: {0} finished {1}, {2} lollipops; coins {3}", r.Level, done.finished ? "yes" : "no",
+            done.sucettes_level, game.GetCoins(), saved));
         if (next.Length > 0)
-            _out.WriteLine(string.Format(inv, "  saved: {0} opened {1}", next, game.GetLevelProgress(next).unlock ? "yes" : "no"));
+            _out.WriteLine(string.Format(inv, "  {2}: {0} opened {1}", next, game.GetLevelProgress(next).unlock ? "yes" : "no", saved));
     }
 }

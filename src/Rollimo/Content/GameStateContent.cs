@@ -8,6 +8,7 @@ public sealed class GameStateContent : IContent
     public void Register(Host host)
     {
         GameManagerTemplate.Register(host);
+        SaveNoticeTemplate.Register(host);
         LoadingScene.Register(host);
     }
 }

@@ -18,7 +18,8 @@ public class DamagedSaveTests
         using var f = new GameFixture();
         GameManager game = f.Launch(("PlayerDatas", damaged), ("LevelsDatas", GoodLevels));
 
-        Assert.True(game.firstTime);
+        // The levels say this is no first run: the cloud must not be pulled over them.
+        Assert.False(game.firstTime);
         Assert.Equal(1, game.player.skinSelected);
         Assert.Equal(damaged, f.Stored("PlayerDatas.damaged"));
         // The other record is untouched.
@@ -70,7 +71,11 @@ public class DamagedSaveTests
         GameManager game = f.Launch(("LevelsDatas", text.ToString()));
 
         Assert.Equal(RecordRepair.MaxPickups, game.GetLevelProgress("1-1").bonbons_array.Count);
-        Assert.True(f.Host.Prefs.HasKey("LevelsDatas.damaged"));
+        // The 13 MB original goes to a file of its own, so the saves that follow stay small.
+        string kept = Assert.Single(Directory.GetFiles(f.DataDir, "LevelsDatas.damaged-*.txt"));
+        Assert.Equal(text.ToString(), File.ReadAllText(kept));
+        Assert.False(f.Host.Prefs.HasKey("LevelsDatas.damaged"));
+        Assert.True(new FileInfo(f.Host.Prefs.FilePath).Length < 2 * PreferencesStore.MaxAsideChars);
     }
 
     [Fact]

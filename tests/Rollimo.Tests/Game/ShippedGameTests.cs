@@ -53,12 +53,13 @@ public class ShippedGameTests
     [Fact]
     public void The_terminal_shows_warnings_and_errors_and_every_line_only_when_verbose()
     {
-        using var quiet = new TempHost(withGame: false);
-        using var loud = new TempHost(withGame: false);
-        string plain = RunGame(quiet.DataDir);
-        string verbose = RunGame(loud.DataDir, "--verbose");
+        // Folders of their own, with no host of ours holding them: the game refuses a folder in use.
+        string quiet = Directory.CreateTempSubdirectory("rollimo-quiet-").FullName;
+        string loud = Directory.CreateTempSubdirectory("rollimo-loud-").FullName;
+        string plain = RunGame(quiet);
+        string verbose = RunGame(loud, "--verbose");
 
-        string[] infoLines = File.ReadAllLines(Path.Combine(quiet.DataDir, "log.txt"))
+        string[] infoLines = File.ReadAllLines(Path.Combine(quiet, "log.txt"))
             .Select(l => l[(l.IndexOf(' ') + 1)..])
             .Where(l => !l.StartsWith("warning: ", StringComparison.Ordinal) && !l.StartsWith("error: ", StringComparison.Ordinal))
             .ToArray();
@@ -66,6 +67,8 @@ public class ShippedGameTests
         Assert.All(infoLines, l => Assert.DoesNotContain(l, plain));
         Assert.Contains("ran 60 frames", plain);
         Assert.Contains(infoLines[0], verbose);
+        Directory.Delete(quiet, recursive: true);
+        Directory.Delete(loud, recursive: true);
     }
 
     private static string RunGame(string dataDir, params string[] more)

@@ -52,6 +52,7 @@ public class MenuSettingsTests
         Assert.False(kit.Game.GetConfigDatas().music);
 
         // A new run over the same data folder shows what was chosen.
+        kit.Host.Dispose();
         var options = kit.Temp.Options;
         using var second = Rollimo.RollimoGame.CreateHeadless(options);
         second.LoadScene("MainMenu");

@@ -23,6 +23,7 @@ public sealed class HudArt : IContent
     public const string ArrowDown = "Sprites/Hud/ArrowDown";
     public const string ArrowLeft = "Sprites/Hud/ArrowLeft";
     public const string ArrowRight = "Sprites/Hud/ArrowRight";
+    public const string SoftLight = "Sprites/Hud/SoftLight";
     public const string Coin = MenuArt.Coin;
     public const string Lollipop = MenuArt.Lollipop;
 
@@ -42,6 +43,7 @@ public sealed class HudArt : IContent
         Add(host, ArrowDown, 96, 96, (x, y) => ArrowShade(x, 1f - y));
         Add(host, ArrowLeft, 96, 96, (x, y) => ArrowShade(y, x));
         Add(host, ArrowRight, 96, 96, (x, y) => ArrowShade(y, 1f - x));
+        Add(host, SoftLight, 96, 96, SoftLightShade);
     }
 
     private static void Add(Host host, string path, int width, int height, Func<float, float, Color?> shade)
@@ -192,6 +194,15 @@ public sealed class HudArt : IContent
         // A darker rim keeps the head readable on the see-through steering buttons.
         bool rim = !InTriangle(p, a + new Vector2(0f, 0.08f), b + new Vector2(0.07f, -0.04f), c + new Vector2(-0.07f, -0.04f));
         return rim ? Color.FromBytes(91, 58, 41, 200) : Color.FromBytes(255, 255, 255, 235);
+    }
+
+    // A soft round light, brightest in the middle and gone at the edge, for flashes and trails.
+    private static Color? SoftLightShade(float x, float y)
+    {
+        float d = MathF.Sqrt((x - 0.5f) * (x - 0.5f) + (y - 0.5f) * (y - 0.5f)) * 2f;
+        if (d >= 1f) return null;
+        float a = (1f - d) * (1f - d);
+        return new Color(1f, 1f, 1f, a);
     }
 
     private static bool Ellipse(float x, float y, float cx, float cy, float rx, float ry)

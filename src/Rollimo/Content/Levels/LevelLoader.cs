@@ -50,6 +50,8 @@ public sealed partial class LevelLoader
         {
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) { Problem("(file)", "must be one JSON object"); return; }
+            var refused = LevelLimits.Check(root, _level);
+            if (refused.Count > 0) { _problems.AddRange(refused); return; }
             if (root.TryGetProperty("environment", out var env)) ApplyEnvironment(env);
             if (root.TryGetProperty("shared", out var shared))
             {

@@ -40,6 +40,7 @@ public static class LevelValidator
 
         var checkpoints = host.FindIncludingInactive("Checkpoints");
         if (checkpoints == null) return problems;
+        problems.AddRange(LevelLimits.CheckCheckpoints(checkpoints, level));
         foreach (var child in checkpoints.Transform)
         {
             var name = child.SceneObject.Name;

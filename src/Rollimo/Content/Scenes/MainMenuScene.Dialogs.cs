@@ -26,7 +26,9 @@ public static partial class MainMenuScene
             Call(host, c => c.OpenWall()), 50f).SceneObject.GetComponentInChildren<TextLabel>().text = Word(host, "WALL");
 
         SceneObject versionObject = Rect(host, "Version", root, new Vector2(1f, 0f), new Vector2(-120f, 22f), new Vector2(220f, 36f), Middle);
-        TextLabel version = Label(versionObject, "v.", 24f, new Color(1f, 1f, 1f, 0.8f));
+        // Ink with a white rim: readable on the pale wood of the table.
+        TextLabel version = Label(versionObject, "v.", 28f, Ink, outline: true);
+        version.outlineColor = Color.White;
         SceneObject logObject = Rect(host, "PanelLog", root, new Vector2(0f, 0f), new Vector2(320f, 200f), new Vector2(600f, 360f), Middle);
         // The on-screen log is a developer aid: kept in the label, drawn invisible.
         TextLabel log = Label(logObject, "", 20f, Color.Clear, alignment: TextAlignment.LowerLeft);
@@ -72,10 +74,15 @@ public static partial class MainMenuScene
         Card(wallet, new Color(1f, 0.92f, 0.7f), 50f, shadow: false, raycast: false);
         Image(Rect(host, "Coin", wallet.Transform, Left, new Vector2(52f, 0f), new Vector2(76f, 76f), Middle), MenuArt.Coin);
         TextLabel coins2 = Label(Rect(host, "Coins", wallet.Transform, Middle, new Vector2(30f, 0f), new Vector2(190f, 80f)), "0", 56f, Ink);
-        SceneObject okLolly = Rect(host, "TextSucetteOk", buyCard.Transform, Middle, new Vector2(0f, -60f), new Vector2(880f, 70f));
-        Label(okLolly, Word(host, "ONE LOLLIPOP FOR 500 COINS"), 40f, Ink);
-        SceneObject noLolly = Rect(host, "TextSucetteNon", buyCard.Transform, Middle, new Vector2(0f, -60f), new Vector2(880f, 70f));
-        Label(noLolly, Word(host, "NOT ENOUGH COINS"), 40f, Pink);
+        // The price stays in view whether or not the player can pay it.
+        SceneObject price = Rect(host, "Price", buyCard.Transform, Middle, new Vector2(-200f, -60f), new Vector2(220f, 76f));
+        Card(price, new Color(1f, 0.92f, 0.7f), 38f, shadow: false, raycast: false);
+        Image(Rect(host, "Coin", price.Transform, Left, new Vector2(40f, 0f), new Vector2(56f, 56f), Middle), MenuArt.Coin);
+        TextLabel priceAmount = Label(Rect(host, "Amount", price.Transform, Middle, new Vector2(25f, 0f), new Vector2(140f, 64f)), "", 46f, Ink);
+        SceneObject okLolly = Rect(host, "TextSucetteOk", buyCard.Transform, Middle, new Vector2(175f, -60f), new Vector2(480f, 76f));
+        Label(okLolly, Word(host, "ONE LOLLIPOP FOR 500 COINS"), 40f, Ink).shrinkToFit = true;
+        SceneObject noLolly = Rect(host, "TextSucetteNon", buyCard.Transform, Middle, new Vector2(175f, -60f), new Vector2(480f, 76f));
+        Label(noLolly, Word(host, "NOT ENOUGH COINS"), 40f, Pink).shrinkToFit = true;
         Button(host, "Buy_button", buyCard.Transform, Middle, new Vector2(150f, -210f), new Vector2(360f, 130f), Green, Word(host, "BUY"), Call(host, c => c.BuyLollipop()), 56f);
         Button(host, "Close", buyCard.Transform, Middle, new Vector2(-220f, -210f), new Vector2(300f, 110f), Pink, "CANCEL", Call(host, c => c.CancelBuyLollipop()), 46f, 14);
 
@@ -121,6 +128,7 @@ public static partial class MainMenuScene
         wiring.Add(c =>
         {
             c.CanvasBuy = buy;
+            priceAmount.text = c.lollipopPrice.ToString(System.Globalization.CultureInfo.InvariantCulture);
             c.nbCoinsPanel2 = coins2;
             c.TextSucetteOk = okLolly;
             c.TextSucetteNon = noLolly;

@@ -92,7 +92,10 @@ public static partial class MainMenuScene
         SceneObject parentPerso = host.CreateObject("parentPerso", anchor.Transform);
 
         SceneObject ball = host.CreateObject("Ball");
-        ball.Transform.Position = new Vector3(-0.95f, 0.33f, 2.25f);
+        // Resting on the table in the bottom corner, under the services' column and left of the
+        // scroll bar, at 16:9 and 4:3 alike.
+        ball.Transform.Position = new Vector3(-0.9f, 0.14f, 1.89f);
+        ball.Transform.LocalScale = new Vector3(0.9f);
         ball.AddComponent<MeshRenderer>(mr => { mr.Mesh = Meshes.Sphere(0.12f, 32, 20); mr.SharedMaterial = new Material(Color.White) { Name = "0" }; });
         ball.AddComponent<MenuBallSpin>();
 
@@ -160,7 +163,7 @@ public static partial class MainMenuScene
         Card(count, new Color(1f, 1f, 1f, 0.92f), 32f, shadow: false, raycast: false);
         Image(Rect(host, "Icon", count.Transform, Left, new Vector2(36f, 0f), new Vector2(50f, 50f), Middle), MenuArt.Lollipop);
         TextLabel nbSession = Label(Rect(host, "nbSucettesSession", count.Transform, Middle, new Vector2(-5f, 0f), new Vector2(70f, 56f)), "0", 38f, Ink, alignment: TextAlignment.MiddleRight);
-        TextLabel totalSession = Label(Rect(host, "totalSucettesSession", count.Transform, Middle, new Vector2(65f, 0f), new Vector2(80f, 56f)), "/9", 38f, Ink, alignment: TextAlignment.MiddleLeft);
+        TextLabel totalSession = Label(Rect(host, "totalSucettesSession", count.Transform, Middle, new Vector2(70f, 0f), new Vector2(76f, 56f)), "/9", 38f, Ink, alignment: TextAlignment.MiddleLeft);
 
         (SceneObject sessionsPage, RectTransform sessionsContent, Scrollbar sessionsBar) = ScrollPage(host, selection.Transform, "PanelSessionsParent", "ContentSessions");
         (SceneObject levelsPage, RectTransform levelsContent, Scrollbar levelsBar) = ScrollPage(host, selection.Transform, "PanelLevelsParent", "ContentLevels");
@@ -189,15 +192,23 @@ public static partial class MainMenuScene
     {
         SceneObject page = Panel(host, name, parent);
         // The game-services column keeps the left edge; the page scrolls beside it.
-        SceneObject view = Rect(host, "Scroll View", page.Transform, Left, new Vector2(ViewLeft, -40f), new Vector2(1920f - ViewLeft, 720f), Left);
+        // Raised clear of the wall and shop buttons in the bottom corner.
+        SceneObject view = Rect(host, "Scroll View", page.Transform, Left, new Vector2(ViewLeft, 5f), new Vector2(1920f - ViewLeft, 720f), Left);
+        // As wide as the window allows, and clipped there, so a narrow window cuts the row cleanly.
+        RectTransform viewRect = view.GetComponent<RectTransform>();
+        viewRect.anchorMin = new Vector2(0f, 0.5f);
+        viewRect.anchorMax = new Vector2(1f, 0.5f);
+        viewRect.sizeDelta = new Vector2(-ViewLeft, 720f);
         view.AddComponent<Picture>(p => p.color = Color.Clear);
+        view.AddComponent<RectMask>();
         SceneObject contentObject = host.CreateObject(contentName, view.Transform);
         RectTransform content = contentObject.AddComponent<RectTransform>(r => r.Set(Left, Left, Vector2.Zero, new Vector2(1920f - ViewLeft, 720f)));
         content.anchorMin = new Vector2(0f, 0f);
         content.anchorMax = new Vector2(0f, 1f);
         content.sizeDelta = new Vector2(1920f - ViewLeft, 0f);
 
-        SceneObject track = Rect(host, "Scrollbar", page.Transform, new Vector2(0.5f, 0f), new Vector2(ViewLeft / 2f, 70f), new Vector2(900f, 22f), Middle);
+        // Between the services' column and the wall button, even on a 4:3 window.
+        SceneObject track = Rect(host, "Scrollbar", page.Transform, new Vector2(0.5f, 0f), new Vector2(-140f, 70f), new Vector2(640f, 22f), Middle);
         Card(track, new Color(1f, 1f, 1f, 0.45f), 11f, shadow: false);
         SceneObject handle = Fill(host, "Handle", track.Transform);
         Card(handle, Color.White, 11f, shadow: false);

@@ -86,7 +86,10 @@ public sealed class PauseMenuTemplate : IContent
     {
         var settings = UiFactory.Rect("CanvasSettings", root, UiFactory.Center, Vector2.Zero, new Vector2(1100, 940));
         UiFactory.Group(settings, alpha: 0f, interactable: false, blocksRaycasts: false);
-        var card = UiFactory.Picture(settings, Card, 48f);
+        // A second veil over the pause card: the settings are a dialog of their own, read on their own.
+        var veil = UiFactory.Rect("Veil", settings.Transform, UiFactory.Center, Vector2.Zero, new Vector2(8000, 8000));
+        UiFactory.Picture(veil, new Color(0.16f, 0.12f, 0.3f, 0.45f));
+        var card = UiFactory.Picture(UiFactory.Stretch("Card", settings.Transform), Card, 48f);
         card.shadow = true;
         controller.CanvasSettings = settings.SceneObject;
 

@@ -48,7 +48,7 @@ internal static partial class PlayerUITemplate
             () => Ui()?.openLifeGifts("inGame"), 54f);
         plus.AddComponent<PanelGroup>();
 
-        var bonbons = Rect(host, "Panel bonbons", top.Transform, Centre, new Vector2(-420f, 0f), new Vector2(300f, 90f));
+        var bonbons = Rect(host, "Panel bonbons", top.Transform, Centre, new Vector2(-380f, 0f), new Vector2(300f, 90f));
         Picture(host, "Fond", bonbons.Transform, Centre, Vector2.Zero, new Vector2(300f, 90f), Card, 45f, shadow: true);
         Icon(host, "Icon", bonbons.Transform, new Vector2(0f, 0.5f), new Vector2(52f, 0f), new Vector2(80f, 60f), HudArt.Candy);
         Label(host, "Nb_bonbons_text", bonbons.Transform, Centre, new Vector2(10f, 0f), new Vector2(160f, 80f), "0 / 0", 42f, Ink);
@@ -60,7 +60,7 @@ internal static partial class PlayerUITemplate
             Icon(host, "Fill", icon.Transform, Centre, Vector2.Zero, new Vector2(40f, 40f), HudArt.Lollipop).AddComponent<PlayerUITint>();
         }
 
-        var coins = Rect(host, "Panel coins", top.Transform, Centre, new Vector2(420f, 0f), new Vector2(260f, 90f));
+        var coins = Rect(host, "Panel coins", top.Transform, Centre, new Vector2(380f, 0f), new Vector2(260f, 90f));
         Picture(host, "Fond", coins.Transform, Centre, Vector2.Zero, new Vector2(260f, 90f), Card, 45f, shadow: true);
         Icon(host, "Icon", coins.Transform, new Vector2(0f, 0.5f), new Vector2(45f, 0f), new Vector2(70f, 70f), HudArt.Coin);
         Label(host, "Nb_coins_text", coins.Transform, Centre, new Vector2(20f, 0f), new Vector2(150f, 80f), "0 / 0", 42f, Ink);
@@ -103,7 +103,9 @@ internal static partial class PlayerUITemplate
         foreach (var name in new[] { "Sucette_effect", "Light_bonbon_effect", "Light_coin_effect", "Light_life_effect",
                      "Trainee_bonbon_effect", "Trainee_coin_effect", "Trainee_life_effect" })
         {
-            var glow = Picture(host, name, hud, Centre, Vector2.Zero, new Vector2(120f, 120f), new Color(1f, 1f, 0.8f, 0f), 60f);
+            // A soft light, not a flat disc: it reads as a sparkle over the counters and the scene alike.
+            var glow = Picture(host, name, hud, Centre, Vector2.Zero, new Vector2(140f, 140f), new Color(1f, 0.93f, 0.6f, 0f));
+            glow.GetComponent<Picture>().sprite = host.Resources.Load<Sprite>(HudArt.SoftLight);
             switch (name)
             {
                 case "Trainee_bonbon_effect": glow.AddComponent<TraineeBonbon>(); break;

@@ -100,9 +100,13 @@ internal static class PlayerUIWidgets
     {
         var dim = Picture(host, name, parent, Centre, Vector2.Zero, new Vector2(1920f, 1080f), new Color(0.1f, 0.08f, 0.2f, 0.45f), raycast: true);
         dim.GetComponent<RectTransform>().Stretch();
-        var top = Rect(host, "PanelTop", dim.Transform, Top, new Vector2(0f, -70f), new Vector2(900f, 110f));
+        // The balances sit between the HUD's top bar and the card: the HUD may stay visible under the
+        // veil, and its hearts are where the player looks when a life is at stake.
+        var top = Rect(host, "PanelTop", dim.Transform, Top, new Vector2(0f, -190f), new Vector2(900f, 110f));
         var card = Picture(host, "Panel", dim.Transform, Centre, new Vector2(0f, -20f), size, Card, 48f, shadow: true, raycast: true);
-        Label(host, "Title", card.Transform, Top, new Vector2(0f, -80f), new Vector2(size.X - 80f, 120f), title, 64f, titleColour, outline: true, outlineColor: Color.White, textId: titleId);
+        var heading = Label(host, "Title", card.Transform, Top, new Vector2(0f, -75f), new Vector2(size.X - 80f, 100f), title, 64f, titleColour, outline: true, outlineColor: Color.White, textId: titleId);
+        // Long questions in some languages take two lines: they shrink rather than run into the text under them.
+        heading.GetComponent<TextLabel>().shrinkToFit = true;
         _ = top;
         return dim;
     }

@@ -63,7 +63,16 @@ public static class SessionsMenuTemplates
         SceneObject padlock = Rect(host, "Cadenas", root.Transform, Middle, new Vector2(0f, 110f), new Vector2(150f, 175f));
         padlock.AddComponent<PanelGroup>();
         Image(padlock, MenuArt.Padlock);
-        Label(Rect(host, "Text", padlock.Transform, Middle, new Vector2(0f, -30f), new Vector2(120f, 70f)), "", 52f, Color.White, true);
+        // The number of lollipops that opens the session, and the lollipop itself beside it.
+        Label(Rect(host, "Text", padlock.Transform, Middle, new Vector2(-18f, -30f), new Vector2(76f, 70f)), "", 52f, Color.White, true,
+            alignment: TextAlignment.MiddleRight);
+        Image(Rect(host, "Lollipop", padlock.Transform, Middle, new Vector2(44f, -30f), new Vector2(40f, 52f)), MenuArt.Lollipop);
+        ClipPlayer shake = padlock.AddComponent<ClipPlayer>();
+        shake.AddClip(new AnimationClip(LockedSessionNudge.Clip)
+            .Rotation("", (0f, Vector3.Zero), (0.08f, new Vector3(0f, 0f, -12f)), (0.18f, new Vector3(0f, 0f, 10f)), (0.28f, new Vector3(0f, 0f, -6f)), (0.38f, Vector3.Zero))
+            .Scale("", (0f, Vector3.One), (0.12f, new Vector3(1.12f)), (0.38f, Vector3.One)));
+        LockedSessionNudge nudge = root.AddComponent<LockedSessionNudge>(n => n.padlock = shake);
+        button.onRefusedClick.AddListener(nudge.Nudge);
 
         SceneObject open = Rect(host, "CadenasOuvert", root.Transform, Middle, new Vector2(0f, 110f), new Vector2(150f, 175f));
         open.AddComponent<PanelGroup>(g => g.alpha = 0f);
@@ -78,7 +87,7 @@ public static class SessionsMenuTemplates
         Card(lollipops, new Color(1f, 1f, 1f, 0.9f), 35f, shadow: false, raycast: false);
         Image(Rect(host, "Icon", lollipops.Transform, Left, new Vector2(40f, 0f), new Vector2(56f, 56f), Middle), MenuArt.Lollipop);
         Label(Rect(host, "Nb_sucettes", lollipops.Transform, Middle, new Vector2(0f, 0f), new Vector2(80f, 60f)), "0", 42f, Ink, alignment: TextAlignment.MiddleRight);
-        Label(Rect(host, "Total_sucettes", lollipops.Transform, Middle, new Vector2(80f, 0f), new Vector2(90f, 60f)), "/ 9", 42f, Ink, alignment: TextAlignment.MiddleLeft);
+        Label(Rect(host, "Total_sucettes", lollipops.Transform, Middle, new Vector2(88f, 0f), new Vector2(90f, 60f)), "/ 9", 42f, Ink, alignment: TextAlignment.MiddleLeft);
         return root;
     }
 
@@ -113,7 +122,8 @@ public static class SessionsMenuTemplates
         for (int i = 1; i <= 3; i++)
             Image(Rect(host, i.ToString(), lollipops.Transform, Middle, new Vector2((i - 2) * 95f, i == 2 ? 8f : 0f), new Vector2(78f, 78f)), MenuArt.Lollipop);
 
-        SceneObject fresh = Rect(host, "new", buttonObject.Transform, new Vector2(1f, 1f), new Vector2(-30f, -20f), new Vector2(200f, 70f), Middle);
+        // On the level's picture, inside the card, so it never reaches the next card.
+        SceneObject fresh = Rect(host, "new", buttonObject.Transform, new Vector2(1f, 1f), new Vector2(-125f, -100f), new Vector2(200f, 70f), Middle);
         Card(fresh, Pink, 35f, raycast: false);
         Label(Fill(host, "Text", fresh.Transform, 6f), Word(host, "NEW"), 38f, Color.White, true);
         ClipPlayer newClips = fresh.AddComponent<ClipPlayer>();
@@ -130,14 +140,15 @@ public static class SessionsMenuTemplates
         SceneObject name = Rect(host, "PanelNameLevel", buttonObject.Transform, Middle, new Vector2(0f, -225f), new Vector2(440f, 90f));
         Label(Fill(host, "Text", name.Transform, 6f), "", 44f, Ink);
 
-        SceneObject buy = Rect(host, "PanelBuy", root.Transform, Middle, new Vector2(0f, -30f), new Vector2(410f, 330f));
+        // The offer lies on the level's picture, leaving its lollipops and name readable.
+        SceneObject buy = Rect(host, "PanelBuy", root.Transform, Middle, new Vector2(0f, 120f), new Vector2(410f, 256f));
         Card(buy, new Color(0.25f, 0.16f, 0.4f, 0.82f), 36f, shadow: false, raycast: true);
-        Label(Rect(host, "Info", buy.Transform, Middle, new Vector2(0f, 80f), new Vector2(400f, 120f)), "FINISH PREVIOUS OR UNLOCK FOR", 34f, Color.White, true, 11);
-        Button unlock = Button(host, "ButtonUnlock", buy.Transform, Middle, new Vector2(0f, -60f), new Vector2(300f, 110f), Orange, null,
+        Label(Rect(host, "Info", buy.Transform, Middle, new Vector2(0f, 62f), new Vector2(390f, 100f)), "FINISH PREVIOUS OR UNLOCK FOR", 34f, Color.White, true, 11);
+        Button unlock = Button(host, "ButtonUnlock", buy.Transform, Middle, new Vector2(0f, -58f), new Vector2(300f, 100f), Orange, null,
             () => root.GetComponent<levelSelect>()?.BuyUnlock());
-        SceneObject price = Rect(host, "Price", unlock.SceneObject.Transform, Middle, Vector2.Zero, new Vector2(280f, 100f));
+        SceneObject price = Rect(host, "Price", unlock.SceneObject.Transform, Middle, Vector2.Zero, new Vector2(280f, 90f));
         Image(Rect(host, "Coin", price.Transform, Left, new Vector2(55f, 0f), new Vector2(70f, 70f), Middle), MenuArt.Coin);
-        Label(Rect(host, "PriceUnlock", price.Transform, Middle, new Vector2(35f, 0f), new Vector2(170f, 90f)), "0", 60f, Color.White, true);
+        Label(Rect(host, "PriceUnlock", price.Transform, Middle, new Vector2(35f, 0f), new Vector2(170f, 84f)), "0", 60f, Color.White, true);
         return root;
     }
 }

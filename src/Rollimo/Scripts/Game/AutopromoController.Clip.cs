@@ -65,9 +65,11 @@ public partial class AutopromoController
 
         // 0-4 s: the title bounces in while the first ball rolls along the plank.
         float drop = Bounce(Math.Clamp(t / 1.2f, 0f, 1f));
-        float titleFade = 1f - Smooth((t - 3.2f) / 0.6f);
+        // Each caption is gone before the next one comes in: they share the middle of the picture.
+        float titleFade = 1f - Smooth((t - 3.0f) / 0.5f);
         p.Text("ROLLIMO", 0.5f, -0.1f + 0.36f * drop, 0.17f, Orange with { W = titleFade }, Ink with { W = titleFade });
-        p.Text("Rolling Ball", 0.5f, 0.4f * drop, 0.07f, White with { W = titleFade }, Ink with { W = titleFade });
+        // The subtitle falls with the title, a line under it all the way.
+        p.Text("Rolling Ball", 0.5f, 0.04f + 0.36f * drop, 0.07f, White with { W = titleFade }, Ink with { W = titleFade });
         p.Ball(-0.1f + 1.2f * Math.Clamp(t / 4f, 0f, 1f), 0.605f, 0.055f, SkinColours[0], t);
 
         // 3.5-8 s: candies on the plank, eaten by a parade of skins.
@@ -86,7 +88,10 @@ public partial class AutopromoController
                 float u = -0.15f + parade * 0.33f - b * 0.12f;
                 p.Ball(u, 0.61f, 0.05f, SkinColours[b] with { W = fade }, t * 1.3f + b);
             }
-            p.Text(parade < 2.4f ? texts.Candies : texts.Skins, 0.5f, 0.3f, 0.08f, White with { W = fade }, Ink with { W = fade });
+            float words = parade < 2.2f
+                ? Smooth((parade - 0.1f) / 0.4f) * (1f - Smooth((parade - 1.9f) / 0.3f))
+                : Smooth((parade - 2.2f) / 0.3f) * (1f - Smooth((parade - 3.6f) / 0.4f));
+            p.Text(parade < 2.2f ? texts.Candies : texts.Skins, 0.5f, 0.3f, 0.08f, White with { W = words }, Ink with { W = words });
         }
 
         // 7.5-10 s: blocks stack up and lollipops pop out of them.
@@ -105,7 +110,8 @@ public partial class AutopromoController
                 float grow = Smooth((toys - 0.6f - l * 0.3f) / 0.4f);
                 p.Lollipop(0.42f + l * 0.16f, 0.58f, 0.06f * grow, SkinColours[(l + 1) % SkinColours.Length], fade * grow);
             }
-            p.Text(texts.Lollipops, 0.5f, 0.3f, 0.08f, White with { W = fade }, Ink with { W = fade });
+            float words = Smooth((toys - 0.1f) / 0.4f) * (1f - Smooth((toys - 1.5f) / 0.4f));
+            p.Text(texts.Lollipops, 0.5f, 0.3f, 0.08f, White with { W = words }, Ink with { W = words });
         }
 
         // 9.5-12 s: the call to play, a big pulsing button.

@@ -108,11 +108,24 @@ public partial class GameManager
             callback?.Invoke(false);
             return;
         }
+        // There is no merge: the local records go aside first, so a copy older than this
+        // machine's progress can never take it away for good.
+        KeepReplacedRecord(PlayerKey, envelope.PlayerDatas);
+        KeepReplacedRecord(LevelsKey, envelope.LevelsDatas);
         Prefs.SetString(PlayerKey, envelope.PlayerDatas);
         Prefs.SetString(LevelsKey, envelope.LevelsDatas);
         player = GetPlayerDatas();
         levels = GetLevelDatas();
         callback?.Invoke(true);
+    }
+
+    /// <summary>Keeps the local text of a record the cloud copy replaces, unless this run made it fresh.</summary>
+    private void KeepReplacedRecord(string key, string incoming)
+    {
+        string local = Prefs.GetString(key, NoDatas);
+        if (firstTime || local == NoDatas || local == incoming) return;
+        string place = Prefs.KeepAside(key, local, ".replaced");
+        Log.Info("Cloud save: the local " + key + " was replaced by the cloud copy; it is kept under " + place);
     }
 
     /// <summary>The cloud envelope of the player and levels records, as freshly read from the store.</summary>

@@ -21,8 +21,10 @@ public partial class GameManager
         if (read == null)
         {
             read = NewPlayerDatas();
+            // A first run is a store with neither record: with the levels still there, the player
+            // record was lost, not never made, and the cloud must not be pulled over the levels.
+            firstTime = Prefs.GetString(LevelsKey, NoDatas) == NoDatas;
             StoreRecord(PlayerKey, read);
-            firstTime = true;
         }
 
         // A wall with an empty slot has nothing to redraw yet.
@@ -129,22 +131,15 @@ public partial class GameManager
 
     private void KeepDamagedText(string key, string text, string why)
     {
-        string asideKey = DamagedKeyFor(key, text);
-        if (!Prefs.HasKey(asideKey)) Prefs.SetString(asideKey, text);
-        Log.Warning("Saved " + key + " was damaged (" + why + "); the original text is kept under \"" + asideKey + "\"");
+        string place = Prefs.KeepAside(key, text);
+        Log.Warning("Saved " + key + " was damaged (" + why + "); the original text is kept under " + place);
     }
 
-    /// <summary>"PlayerDatas.damaged", or the next free numbered key; the same text always lands on the same key.</summary>
-    private string DamagedKeyFor(string key, string text)
+    private void StoreRecord(string key, object record)
     {
-        for (int n = 1; ; n++)
-        {
-            string candidate = n == 1 ? key + ".damaged" : key + ".damaged." + n;
-            if (!Prefs.HasKey(candidate) || Prefs.GetString(candidate, "") == text) return candidate;
-        }
+        Prefs.SetString(key, JsonRecords.ToJson(record));
+        if (Prefs.HasUnsavedChanges) SaveNotice.ShowIn(Host);
     }
-
-    private void StoreRecord(string key, object record) => Prefs.SetString(key, JsonRecords.ToJson(record));
 
     /// <summary>Stores the player record and pushes the cloud copy.</summary>
     private void SavePlayer()

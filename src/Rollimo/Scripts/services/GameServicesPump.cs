@@ -27,7 +27,7 @@ public class GameServicesPump : Behaviour
         foreach (var completion in running)
         {
             try { completion(); }
-            catch (Exception e) { Log.Error("GameServices: a completion failed: " + e); }
+            catch (Exception e) { Host.ReportError(this, "a game-services completion", e); }
         }
         running.Clear();
     }

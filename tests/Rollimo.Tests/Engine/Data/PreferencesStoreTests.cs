@@ -93,28 +93,48 @@ public class PreferencesStoreTests
         Assert.Equal(["first", "second"], kept);
     }
 
-    [Fact]
-    public void A_member_that_is_not_a_string_is_ignored_with_a_warning_and_kept_in_the_file()
+    public static TheoryData<string, string, string[]> UntrustedMembers => new()
+    {
+        // A value that is not a string: its JSON text is kept as a string, the key reads as missing.
+        { "{\"PlayerDatas\":{\"coins\":10},\"LevelsDatas\":\"l\"}", "PlayerDatas", ["{\"coins\":10}"] },
+        { "{\"PlayerDatas\":42,\"LevelsDatas\":\"l\"}", "PlayerDatas", ["42"] },
+        // A key written twice with different texts: neither is guessed at, both are kept.
+        { "{\"LevelsDatas\":\"first\",\"PlayerDatas\":\"p\",\"LevelsDatas\":\"second\"}", "LevelsDatas", ["first", "second"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(UntrustedMembers))]
+    public void An_untrusted_member_reads_as_missing_and_every_text_of_it_is_kept_aside(string file, string key, string[] kept)
     {
         using var dir = new TempDataDir();
         using var log = QuietLog();
-        File.WriteAllText(dir["prefs.json"], "{\"PlayerDatas\":\"p\",\"coins\":300,\"ConfigDatas\":{\"music\":true}}");
+        File.WriteAllText(dir["prefs.json"], file);
 
         var store = new PreferencesStore(dir.Path, log);
 
-        Assert.Equal("p", store.GetString("PlayerDatas", ""));
-        Assert.False(store.HasKey("coins"));
-        Assert.Equal("none", store.GetString("ConfigDatas", "none"));
-        Assert.Equal(2, log.Lines.Count);
-        Assert.Contains(log.Lines, l => l.StartsWith("warning: ") && l.Contains("\"coins\""));
-        Assert.Contains(log.Lines, l => l.StartsWith("warning: ") && l.Contains("\"ConfigDatas\""));
+        Assert.False(store.HasKey(key));
+        Assert.Equal(kept, kept.Select((_, i) => store.GetString(i == 0 ? key + ".damaged" : key + ".damaged." + (i + 1), "")));
+        string line = Assert.Single(log.Lines);
+        Assert.StartsWith("warning: ", line);
+        Assert.Contains("\"" + key + "\"", line);
         Assert.Empty(Directory.GetFiles(dir.Path, "prefs.json.corrupt-*"));
 
-        // A write keeps the foreign members as they were; setting one as a string replaces it.
-        store.SetString("ConfigDatas", "c");
-        using var doc = JsonDocument.Parse(File.ReadAllText(store.FilePath));
-        Assert.Equal(300, doc.RootElement.GetProperty("coins").GetInt32());
-        Assert.Equal("c", doc.RootElement.GetProperty("ConfigDatas").GetString());
+        // The first save after it (the game storing a fresh record) keeps the texts in the file.
+        store.SetString(key, "fresh");
+        store.Dispose();
+        using var reopened = new PreferencesStore(dir.Path, log);
+        Assert.Equal("fresh", reopened.GetString(key, ""));
+        Assert.Equal(kept[0], reopened.GetString(key + ".damaged", ""));
+    }
+
+    [Fact]
+    public void A_key_written_twice_with_the_same_text_is_simply_read()
+    {
+        using var dir = new TempDataDir();
+        using var log = QuietLog();
+        File.WriteAllText(dir["prefs.json"], "{\"a\":\"same\",\"a\":\"same\"}");
+        Assert.Equal("same", new PreferencesStore(dir.Path, log).GetString("a", ""));
+        Assert.Empty(log.Lines);
     }
 
     [Fact]
