@@ -84,6 +84,15 @@ public sealed class Level_1_2 : LevelDescription
         p.Coin(side1.At(3.5f, -0.75f)).Coin(side2.At(3f, 0.75f)).Coin(side3.At(1.5f, -0.75f));
         p.Life(side2.At(1f)).Life(hi.At(1.5f, 0.3f));
 
+        // The plate at the foot of the stairs has bricks on its far sides, so a ball coming down
+        // fast stops there instead of rolling on into the void.
+        var stops = k.Group("Stops");
+        var foot = t["E"].Top;
+        stops.Child("Brick stop W").At(foot + new Vector3(-0.55f, 0.06f, 0)).Tag("Surface").Static()
+            .Box(new Vector3(0.1f, 0.14f, 1.2f), KitMaterials.Paint("Red")).SolidBox(new Vector3(0.1f, 0.14f, 1.2f));
+        stops.Child("Brick stop N").At(foot + new Vector3(0, 0.06f, 0.55f)).Tag("Surface").Static()
+            .Box(new Vector3(1.2f, 0.14f, 0.1f), KitMaterials.Paint("Red")).SolidBox(new Vector3(1.2f, 0.14f, 0.1f));
+
         var moving = k.Group("Moving");
         SwingBridge(moving, t["B"].Top, t["C"].Top);
         SlidingKapla(moving, t["E"].Top, t["F"].Top);
