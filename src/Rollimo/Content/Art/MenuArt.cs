@@ -1,4 +1,3 @@
-using Rollimo.Content.Levels.Kit;
 using Rollimo.Engine;
 using Rollimo.Engine.Rendering;
 using Rollimo.Engine.UI;
@@ -42,9 +41,7 @@ public static class MenuArt
             for (int l = 1; l <= 3; l++)
             {
                 int level = l;
-                // A level that ships is shown by its own track; one still to come by a made-up course.
-                var shipped = ShippedLevels.Find(s + "-" + l);
-                Add(host, "Sprites/Levels/" + s + "-" + l, () => shipped != null ? TrackPicture.Paint(shipped.Expand()) : LevelPicture(session, level));
+                Add(host, "Sprites/Levels/" + s + "-" + l, () => LevelPicture(session, level));
             }
         }
         Add(host, "Sprites/Sessions/vierge", Blank);
