@@ -29,16 +29,18 @@ public sealed class Level_3_3 : LevelDescription
     {
         // ---- the track: top tier S … D, the middle tier E … H, the low tier I … J; the side route D → s1 → s2 → E ----
         var t = k.Track;
-        t.Node("S", 0, 0); t.Node("A", 0, -7); t.Node("B", 5, -7);
-        t.Node("C", 7.3f, -11.5f); t.Node("D", 12, -11.5f);
+        t.Node("S", 0, 0); t.Node("A", 0, -7); t.Node("A2", 3.8f, -7); t.Node("B", 5, -7);
+        t.Node("C", 7.3f, -11.5f); t.Node("C2", 8.5f, -11.5f); t.Node("D", 12, -11.5f);
         t.Node("E", 12, -17.5f, Middle); t.Node("F", 2.5f, -17.5f, Middle); t.Node("G", 2.5f, -22.5f, Middle, size: 3f);
         t.Node("H", 2.5f, -29f, Middle); t.Node("I", -4, -29f, Low); t.Node("J", -4, -37f, Low);
         t.Node("s1", 16.5f, -11.5f); t.Node("s2", 16.5f, -17.5f, Middle);
         var sa = t.Plank("S", "A");
-        // No rails by the drawer: the ball rolls into it from the side and out of it the same way.
-        var ab = t.Plank("A", "B", rails: false);
+        var ab = t.Plank("A", "A2");
+        // No rails right by the drawer: the ball rolls into it from the side and out of it the same way.
+        var ab2 = t.Plank("A2", "B", rails: false);
         t.Carried("B", "C");
-        var cd = t.Plank("C", "D", rails: false);
+        var cc2 = t.Plank("C", "C2", rails: false);
+        var cd = t.Plank("C2", "D");
         var de = t.Plank("D", "E");
         var ef = t.Plank("E", "F").Gap(1.2f, 4.8f);
         var fg = t.Plank("F", "G");
@@ -52,7 +54,7 @@ public sealed class Level_3_3 : LevelDescription
         // ---- checkpoints ----
         k.Start(sa.At(0.5f));
         k.Checkpoint("0-1", sa.At(5.2f));
-        k.Checkpoint("0-2", cd.At(2f));
+        k.Checkpoint("0-2", cd.At(0.9f));
         k.Checkpoint("1-1", side1.At(2f));
         k.Checkpoint("1-2", side3.At(2.4f));
         k.Checkpoint("0-3", ef.At(7.4f));
@@ -63,10 +65,10 @@ public sealed class Level_3_3 : LevelDescription
 
         // ---- candies: 100; the side route and the rides hold the ones that need nerve ----
         var p = k.Pickups;
-        p.Along(sa, 10, 0.8f, 6.4f).Along(ab, 8, 0.7f, 4.4f);
+        p.Along(sa, 10, 0.8f, 6.4f).Along(ab, 6, 0.7f, 3.4f).Along(ab2, 2, 0.2f, 0.8f);
         // Through the air where the drawer carries the ball.
         for (int i = 0; i < 4; i++) p.Candy(new TrackSpot(null, null, new Vector3(RideX, 0f, -8.6f - i * 0.7f), 0f));
-        p.Along(cd, 8, 0.7f, 4.3f);
+        p.Along(cc2, 2, 0.3f, 0.9f).Along(cd, 6, 0.6f, 3.2f);
         p.Along(side1, 8, 0.7f, 4.3f).Along(side2, 10, 0.8f, 5.4f).Along(side3, 6, 0.7f, 3.8f);
         p.Along(de, 2, 2f, 4f);
         p.Along(ef, 4, 0.7f, 3.6f).Candy(ef.At(4.8f)).Candy(ef.At(5.2f)).Along(ef, 4, 6f, 8.8f);
@@ -79,9 +81,9 @@ public sealed class Level_3_3 : LevelDescription
         p.Along(hi, 9, 1.8f, 6f).Along(ij, 8, 0.7f, 5.6f);
 
         // ---- coins, four over the drop ----
-        foreach (var spot in new[] { sa.At(3f), ab.At(2.5f), cd.At(3.5f), side2.At(2f), side2.At(4.6f), ef.At(2.4f), fg.At(2f), hi.At(3f), ij.At(3f) })
+        foreach (var spot in new[] { sa.At(3f), ab.At(2.5f), cd.At(2.5f), side2.At(2f), side2.At(4.6f), ef.At(2.4f), fg.At(2f), hi.At(3f), ij.At(3f) })
             p.Coin(spot);
-        p.Coin(ab.At(3.6f, 0.95f)).Coin(side1.At(3.2f, -0.8f)).Coin(side2.At(3.4f, 0.8f)).Coin(t["G"].At(-1.3f, -1.3f));
+        p.Coin(ab2.At(0.6f, 0.95f)).Coin(side1.At(3.2f, -0.8f)).Coin(side2.At(3.4f, 0.8f)).Coin(t["G"].At(-1.3f, -1.3f));
         p.Life(side2.At(1.2f)).Life(t["G"].At(-1.2f, 1.2f));
 
         var moving = k.Group("Moving");
@@ -205,7 +207,7 @@ public sealed class Level_3_3 : LevelDescription
     {
         var room = k.Room(FloorY, new Vector2(6, -18), new Vector2(52, 62));
         room.BackWall = "Cream"; room.LeftWall = "Mint"; room.RightWall = "Pink";
-        room.Rug(6, -18, 30, 44, "Purple");
+        room.Rug(6, -18, 26, 40, "Mint");
         k.Environment.SkyTop = "#b9d7f0";
         k.Environment.SkyHorizon = "#fff4e2";
         k.Environment.FogColour = new Vector3(0.96f, 0.93f, 0.88f);
@@ -223,6 +225,19 @@ public sealed class Level_3_3 : LevelDescription
             room.Thing("Shelf back " + name).At(6.5f, y, -39.4f).Static().Box(new Vector3(29f, 0.14f, 1.2f), KitMaterials.Paint("Cream"), radius: 0.03f);
             room.Thing("Shelf L " + name).At(-7.1f, y - 0.4f, -18f).Static().Box(new Vector3(1.2f, 0.14f, 40f), KitMaterials.Paint("Cream"), radius: 0.03f);
         }
+        // The inner faces of the sides are rows of drawer fronts, each with its knob.
+        string[] fronts = { "Pink", "Yellow", "Blue", "Green", "Orange", "Purple" };
+        int d = 0;
+        foreach (float x in new[] { -7.66f, 20.66f })
+            for (int row = 0; row < 3; row++)
+                for (int col = 0; col < 4; col++)
+                {
+                    float y = FloorY + 1.6f + row * 2.6f, z = -3.5f - col * 9.5f;
+                    float inward = x < 0 ? 1f : -1f;
+                    room.Thing($"Side drawer {++d}").At(x, y, z).Static()
+                        .Box(new Vector3(0.12f, 2.2f, 8.8f), KitMaterials.Paint(fronts[(d + row) % fronts.Length]), radius: 0.06f);
+                    room.Thing($"Side drawer {d} knob").At(x + inward * 0.14f, y, z).Static().Sphere(0.22f, KitMaterials.Paint("Cream"));
+                }
         room.Thing("Dresser slot").At(5.2f, Middle - 0.25f, -26.25f).Static().Box(new Vector3(0.3f, 0.9f, 5f), KitMaterials.Wood, radius: 0.05f);
 
         // Drawers pulled out of the back, clothes folded in them.

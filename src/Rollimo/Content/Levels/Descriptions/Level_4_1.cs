@@ -196,7 +196,7 @@ public sealed class Level_4_1 : LevelDescription
     private static void Table(LevelKit k)
     {
         var room = k.Room(FloorY, new Vector2(9, -17), new Vector2(56, 62));
-        room.BackWall = "Purple"; room.LeftWall = "Red"; room.RightWall = "Cream";
+        room.BackWall = "Cream"; room.LeftWall = "Pink"; room.RightWall = "Blue";
         room.Rug(9, -17, 40, 48, "Green");
         k.Environment.SkyTop = "#a8b8f0";
         k.Environment.SkyHorizon = "#fde8e0";
@@ -239,14 +239,15 @@ public sealed class Level_4_1 : LevelDescription
                 foreach (float s in new[] { -1f, 1f })
                 {
                     var at = Vector3.Transform(new Vector3(x + s * half, 0, 0), turn) + new Vector3(foot.X, y + rise / 2f, foot.Z);
+                    // Backs and faces alternate, red backs and white faces, as a house of cards shows them.
                     room.Thing($"House {number} card {++c}").At(at).Rotate(0, yaw, s * Lean).Static()
-                        .Box(new Vector3(0.04f, H, W), KitMaterials.Paint("Cream"), radius: 0.02f);
+                        .Box(new Vector3(0.04f, H, W), KitMaterials.Paint((c + floor) % 2 == 0 ? "Red" : "Cream"), radius: 0.02f);
                 }
                 if (floor < floors - 1 || pairs > 1)
                 {
                     var flat = Vector3.Transform(new Vector3(x, 0, 0), turn) + new Vector3(foot.X, y + rise + 0.02f, foot.Z);
                     room.Thing($"House {number} card {++c}").At(flat).Rotate(0, yaw, 0).Static()
-                        .Box(new Vector3(4f * half + 0.3f, 0.04f, W), KitMaterials.Paint(c % 3 == 0 ? "Red" : "Cream"), radius: 0.02f);
+                        .Box(new Vector3(4f * half + 0.3f, 0.04f, W), KitMaterials.Paint(c % 3 == 0 ? "Blue" : "Cream"), radius: 0.02f);
                 }
             }
         }
