@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rollimo;
 using Rollimo.Content.Art;
 using Rollimo.Content.Templates;
 using Rollimo.Engine;

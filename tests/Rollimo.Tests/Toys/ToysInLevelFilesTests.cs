@@ -1,5 +1,7 @@
+using System.Text.Json.Nodes;
 using Rollimo;
 using Rollimo.Content.Levels;
+using Rollimo.Content.Levels.Kit;
 using Rollimo.Engine;
 using Rollimo.Tests.TestSupport;
 
@@ -7,35 +9,31 @@ namespace Rollimo.Tests.Toys;
 
 public class ToysInLevelFilesTests
 {
-    // Each toy by its template, its fields set on the template's own component; a track laid
-    // from parts, one piece reversed, its car on the left lane.
-    private const string Level = """
+    // Each toy as a level description places it: by template, its fields set on the template's own
+    // component; a track laid from parts, one piece reversed, its car on the left lane.
+    private static IEnumerable<KitObject> Toys()
     {
-      "objects": [
-        { "name": "Grue", "template": "toys/Grue", "position": [2, 1.5, 0],
-          "set": [ { "type": "grueController", "fields": { "StartPercent": 10, "EndPercent": 90, "duration": 2.5, "EndPause": 1 } } ] },
-        { "name": "Yoyo", "template": "toys/Yoyo",
-          "set": [ { "type": "yoyoController", "fields": { "EndPercent": 50, "offsetTimeStart": 0.75 } } ] },
-        { "name": "Spinner", "template": "toys/HandSpinner",
-          "set": [ { "type": "HandSpinner", "fields": { "waitTime": 2, "animationSpeed": 1.5 } } ] },
-        { "name": "Hippo", "template": "toys/Hippo", "set": [ { "type": "Hippo", "fields": { "waitTime": 0.5 } } ] },
-        { "name": "Circuit 24", "children": [
-          { "name": "Voiture", "template": "toys/Circuit24/Voiture",
-            "set": [ { "type": "VoitureTrigger", "fields": { "railSelection": "gauche", "offsetDepart": 1, "speed": 1.2 } } ] },
-          { "name": "Rails", "components": [ { "type": "Circuit24Trigger" } ], "children": [
-            { "name": "A", "template": "toys/Circuit24/Droit" },
-            { "name": "B", "template": "toys/Circuit24/Pente", "set": [ { "type": "InversePente", "fields": { "InverserLaPente": true } } ] },
-            { "name": "C", "template": "toys/Circuit24/Virage" } ] } ] }
-      ]
+        yield return new KitObject("Grue").Template("toys/Grue").At(2f, 1.5f, 0f)
+            .Set<grueController>(new { StartPercent = 10, EndPercent = 90, duration = 2.5f, EndPause = 1f });
+        yield return new KitObject("Yoyo").Template("toys/Yoyo").Set<yoyoController>(new { EndPercent = 50, offsetTimeStart = 0.75f });
+        yield return new KitObject("Spinner").Template("toys/HandSpinner").Set<HandSpinner>(new { waitTime = 2f, animationSpeed = 1.5f });
+        yield return new KitObject("Hippo").Template("toys/Hippo").Set<Hippo>(new { waitTime = 0.5f });
+        var track = new KitObject("Circuit 24");
+        track.Child("Voiture").Template("toys/Circuit24/Voiture").Set<VoitureTrigger>(new { railSelection = "gauche", offsetDepart = 1, speed = 1.2f });
+        var rails = track.Child("Rails").With<Circuit24Trigger>();
+        rails.Child("A").Template("toys/Circuit24/Droit");
+        rails.Child("B").Template("toys/Circuit24/Pente").Set<InversePente>(new { InverserLaPente = true });
+        rails.Child("C").Template("toys/Circuit24/Virage");
+        yield return track;
     }
-    """;
 
     [Fact]
-    public void A_level_file_places_every_toy_by_template_and_sets_its_fields_on_the_toys_own_component()
+    public void A_level_description_places_every_toy_by_template_and_sets_its_fields_on_the_toys_own_component()
     {
+        var level = new JsonObject { ["objects"] = new JsonArray(Toys().Select(o => (JsonNode)o.ToJson()).ToArray()) }.ToJsonString();
         using var t = new TempHost();
         IReadOnlyList<LevelProblem> problems = null;
-        t.LoadScene("toys-level", h => problems = LevelLoader.Build(h, "toys-level", Level));
+        t.LoadScene("toys-level", h => problems = LevelLoader.Build(h, "toys-level", level));
         t.Host.Step(2);
         Assert.Empty(problems);
 
