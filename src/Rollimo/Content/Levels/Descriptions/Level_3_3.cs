@@ -109,6 +109,9 @@ public sealed class Level_3_3 : LevelDescription
 
     private static TrackSpot Spot(float x, float y, float z) => new(null, null, new Vector3(x, y, z), 0f);
 
+    // Knobs, pin heads and the cushion are small: a coarse sphere reads the same and costs a tenth.
+    private static object Knob(float radius) => new { shape = "sphere", radius, segments = radius > 0.2f ? 14 : 10, rings = radius > 0.2f ? 8 : 6 };
+
     // The drawer the ball rides: it rests against the top tier, slides out over the gap with the
     // ball held by its front panel, rests against the far ledge, and slides back. It is open on
     // the way in (the back half of its left side) and the way out (the front half of its right).
@@ -125,7 +128,7 @@ public sealed class Level_3_3 : LevelDescription
         DrawerTray(drawer, new Vector3(1.2f, 0f, 1.6f), "Mint");
         drawer.Child("Front").At(0, 0.2f, -0.84f).Box(new Vector3(1.36f, 0.52f, 0.08f), KitMaterials.Paint("Pink"), radius: 0.02f)
             .SolidBox(new Vector3(1.36f, 0.52f, 0.08f));
-        drawer.Child("Knob").At(0, 0.22f, -0.92f).Sphere(0.07f, KitMaterials.Paint("Yellow"));
+        drawer.Child("Knob").At(0, 0.22f, -0.92f).Mesh(Knob(0.07f), KitMaterials.Paint("Yellow"));
         drawer.Child("Back").At(0, 0.06f, 0.84f).Box(new Vector3(1.36f, 0.14f, 0.08f), KitMaterials.Wood).SolidBox(new Vector3(1.36f, 0.14f, 0.08f));
         Rim(drawer, "Side L", new Vector3(-0.64f, 0.06f, -0.45f), 0.7f);
         Rim(drawer, "Side R", new Vector3(0.64f, 0.06f, 0.45f), 0.7f);
@@ -179,56 +182,50 @@ public sealed class Level_3_3 : LevelDescription
         Rim(drawer, "Side L", new Vector3(-0.59f, 0.06f, 0f), 4.4f);
         Rim(drawer, "Side R", new Vector3(0.59f, 0.06f, 0f), 4.4f);
         drawer.Child("Front").At(-0.64f, 0.18f, 0).Box(new Vector3(0.08f, 0.5f, 4.5f), KitMaterials.Paint("Blue"), radius: 0.02f);
-        drawer.Child("Knob").At(-0.72f, 0.2f, 0).Sphere(0.08f, KitMaterials.Paint("Yellow"));
+        drawer.Child("Knob").At(-0.72f, 0.2f, 0).Mesh(Knob(0.08f), KitMaterials.Paint("Yellow"));
     }
 
     // Sewing pins stuck in a cushion in the middle of the plate, and a few lost around it.
     private static void Pincushion(KitObject killers, Vector3 plate)
     {
         var cushion = killers.Child("Pelote").At(plate + new Vector3(0, 0.16f, 0)).TriggerSphere(0.3f).With<KillerSolo>();
-        cushion.Child("Coussin").Static().Sphere(0.28f, KitMaterials.Paint("Red"));
+        cushion.Child("Coussin").Static().Mesh(Knob(0.28f), KitMaterials.Paint("Red"));
         for (int i = 0; i < 7; i++)
         {
             float a = i * MathF.PI * 2f / 7f;
             var dir = Vector3.Normalize(new Vector3(MathF.Cos(a), 0.9f, MathF.Sin(a)));
-            cushion.Child($"Pin {i}").At(dir * 0.34f).Static().Sphere(0.045f, KitMaterials.Paint(i % 2 == 0 ? "Yellow" : "Blue"));
+            cushion.Child($"Pin {i}").At(dir * 0.34f).Static().Mesh(Knob(0.045f), KitMaterials.Paint(i % 2 == 0 ? "Yellow" : "Blue"));
         }
         foreach (var (dx, dz, n) in new[] { (0.3f, 1.05f, 1), (1.2f, -1.25f, 2) })
         {
             var pin = killers.Child("Epingle " + n).At(plate + new Vector3(dx, 0.17f, dz)).TriggerSphere(0.1f).With<KillerSolo>();
             pin.Child("Tige").At(0, -0.04f, 0).Static().Mesh(new { shape = "cylinder", radius = 0.015f, height = 0.3f, segments = 6 }, KitMaterials.Paint("Cream"));
-            pin.Child("Tete").At(0, 0.12f, 0).Static().Sphere(0.05f, KitMaterials.Paint("Purple"));
+            pin.Child("Tete").At(0, 0.12f, 0).Static().Mesh(Knob(0.05f), KitMaterials.Paint("Purple"));
         }
     }
 
-    // The chest of drawers itself: its wooden carcass around the course, the shelves between its
+    // The chest of drawers itself: its carcass around the course, the shelves between its
     // tiers, drawers pulled out with clothes in them, and socks fallen on the floor.
     private static void Dresser(LevelKit k)
     {
-        var room = k.Room(FloorY, new Vector2(6, -18), new Vector2(52, 62));
-        room.BackWall = "Cream"; room.LeftWall = "Mint"; room.RightWall = "Pink";
-        room.Rug(6, -18, 26, 40, "Mint");
+        // The room is the inside of the chest: its walls are the carcass, its floor the bottom.
+        var room = k.Room(FloorY, new Vector2(6.5f, -18f), new Vector2(29f, 44.6f));
+        room.BackWall = "Orange"; room.LeftWall = "Cream"; room.RightWall = "Cream";
+        room.WallHeight = 10.6f;
         k.Environment.SkyTop = "#b9d7f0";
         k.Environment.SkyHorizon = "#fff4e2";
         k.Environment.FogColour = new Vector3(0.96f, 0.93f, 0.88f);
 
-        const float Top = 6f;
-        float h = Top - FloorY;
-        // Carcass: two sides, the back, and the plinth the course stands over.
-        room.Thing("Dresser side L").At(-8f, FloorY + h / 2f, -18f).Static().Box(new Vector3(0.6f, h, 44f), KitMaterials.Wood, radius: 0.08f);
-        room.Thing("Dresser side R").At(21f, FloorY + h / 2f, -18f).Static().Box(new Vector3(0.6f, h, 44f), KitMaterials.Wood, radius: 0.08f);
-        room.Thing("Dresser back").At(6.5f, FloorY + h / 2f, -40.3f).Static().Box(new Vector3(29.6f, h, 0.6f), KitMaterials.Wood, radius: 0.08f);
-        room.Thing("Dresser top").At(6.5f, Top + 0.3f, -38f).Static().Box(new Vector3(30.2f, 0.6f, 5f), KitMaterials.Wood, radius: 0.08f);
         // The tier shelves along the back and the sides, where the drawers would slide.
         foreach (var (y, name) in new[] { (-0.3f, "top"), (-1.5f, "middle"), (-2.7f, "low") })
         {
-            room.Thing("Shelf back " + name).At(6.5f, y, -39.4f).Static().Box(new Vector3(29f, 0.14f, 1.2f), KitMaterials.Paint("Cream"), radius: 0.03f);
+            room.Thing("Shelf back " + name).At(6.5f, y, -39.6f).Static().Box(new Vector3(29f, 0.14f, 1.2f), KitMaterials.Paint("Cream"), radius: 0.03f);
             room.Thing("Shelf L " + name).At(-7.1f, y - 0.4f, -18f).Static().Box(new Vector3(1.2f, 0.14f, 40f), KitMaterials.Paint("Cream"), radius: 0.03f);
         }
         // The inner faces of the sides are rows of drawer fronts, each with its knob.
         string[] fronts = { "Pink", "Yellow", "Blue", "Green", "Orange", "Purple" };
         int d = 0;
-        foreach (float x in new[] { -7.66f, 20.66f })
+        foreach (float x in new[] { -7.8f, 20.8f })
             for (int row = 0; row < 3; row++)
                 for (int col = 0; col < 4; col++)
                 {
@@ -236,7 +233,7 @@ public sealed class Level_3_3 : LevelDescription
                     float inward = x < 0 ? 1f : -1f;
                     room.Thing($"Side drawer {++d}").At(x, y, z).Static()
                         .Box(new Vector3(0.12f, 2.2f, 8.8f), KitMaterials.Paint(fronts[(d + row) % fronts.Length]), radius: 0.06f);
-                    room.Thing($"Side drawer {d} knob").At(x + inward * 0.14f, y, z).Static().Sphere(0.22f, KitMaterials.Paint("Cream"));
+                    room.Thing($"Side drawer {d} knob").At(x + inward * 0.14f, y, z).Static().Mesh(Knob(0.22f), KitMaterials.Paint("Cream"));
                 }
         room.Thing("Dresser slot").At(5.2f, Middle - 0.25f, -26.25f).Static().Box(new Vector3(0.3f, 0.9f, 5f), KitMaterials.Wood, radius: 0.05f);
 
@@ -248,7 +245,7 @@ public sealed class Level_3_3 : LevelDescription
             var at = new Vector3(x, y, -37.4f);
             room.Thing($"Drawer {i + 1} bottom").At(at).Static().Box(new Vector3(6f, 0.12f, 3.6f), KitMaterials.Wood, radius: 0.03f);
             room.Thing($"Drawer {i + 1} front").At(at + new Vector3(0, 0.5f, 1.85f)).Static().Box(new Vector3(6.4f, 1.2f, 0.14f), KitMaterials.Paint(paint), radius: 0.05f);
-            room.Thing($"Drawer {i + 1} knob").At(at + new Vector3(0, 0.6f, 1.98f)).Static().Sphere(0.18f, KitMaterials.Paint("Yellow"));
+            room.Thing($"Drawer {i + 1} knob").At(at + new Vector3(0, 0.6f, 1.98f)).Static().Mesh(Knob(0.18f), KitMaterials.Paint("Yellow"));
             room.Thing($"Drawer {i + 1} shirt").At(at + new Vector3(-1.2f, 0.2f, 0)).Rotate(0, 8 * i, 0).Static()
                 .Box(new Vector3(2f, 0.3f, 1.6f), KitMaterials.Paint(drawers[(i + 2) % drawers.Length].Item3), radius: 0.12f);
             room.Thing($"Drawer {i + 1} sock").At(at + new Vector3(1.6f, 0.32f, 0.2f)).Rotate(0, 0, 90).Static()

@@ -210,9 +210,9 @@ public sealed class Level_4_1 : LevelDescription
         {
             var (x, z, paint, count) = chips[i];
             room.Thing("Chips " + (i + 1)).At(x, FloorY + 0.18f * count / 2f, z).Static()
-                .Mesh(new { shape = "cylinder", radius = 0.7f, height = 0.18f * count, segments = 24 }, KitMaterials.Paint(paint));
+                .Mesh(new { shape = "cylinder", radius = 0.7f, height = 0.18f * count, segments = 16 }, KitMaterials.Paint(paint));
             room.Thing($"Chips {i + 1} band").At(x, FloorY + 0.18f * count - 0.09f, z).Static()
-                .Mesh(new { shape = "torus", radius = 0.7f, tube = 0.05f, segments = 24, sides = 4 }, KitMaterials.Paint("Cream"));
+                .Mesh(new { shape = "torus", radius = 0.7f, tube = 0.05f, segments = 16, sides = 4 }, KitMaterials.Paint("Cream"));
         }
         room.Thing("Deck box").At(30f, FloorY + 2f, -24f).Rotate(0, 25, 0).Static().Box(new Vector3(2.8f, 4f, 1.2f), KitMaterials.Paint("Red"), radius: 0.1f);
         room.Thing("Deck box band").At(30f, FloorY + 3.2f, -24f).Rotate(0, 25, 0).Static().Box(new Vector3(2.85f, 0.5f, 1.25f), KitMaterials.Paint("Yellow"), radius: 0.05f);
