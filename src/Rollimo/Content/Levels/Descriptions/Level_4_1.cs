@@ -28,14 +28,16 @@ public sealed class Level_4_1 : LevelDescription
         // ---- the track: S … E on the table's top, the side route E → s1 → s2 → F on its edge, F … H lower ----
         var t = k.Track;
         t.Node("S", 0, 0); t.Node("A", 0, -7); t.Node("B", 0, -12.5f, size: 3.2f); t.Node("C", 0, -18);
-        t.Node("D", 8, -18); t.Node("E", 16, -18); t.Node("F", 16, -28, Low); t.Node("G", 6, -28, Low); t.Node("H", 6, -35, Low);
+        t.Node("D", 8, -18); t.Node("D2", 10.5f, -18); t.Node("D3", 13.5f, -18); t.Node("E", 16, -18); t.Node("F", 16, -28, Low); t.Node("G", 6, -28, Low); t.Node("H", 6, -35, Low);
         t.Node("s1", 21, -18); t.Node("s2", 21, -28, Low);
         var sa = t.Plank("S", "A");
         var ab = t.Plank("A", "B");
         var bc = t.Plank("B", "C");
         var cd = t.Plank("C", "D").Gap(1.6f, 4f);
-        // The clapping cards sweep a bare plank: no rails to stop them.
-        var de = t.Plank("D", "E", rails: false);
+        var dd = t.Plank("D", "D2");
+        // The clapping cards sweep a bare stretch: no rails to stop them.
+        var de = t.Plank("D2", "D3", rails: false);
+        var de2 = t.Plank("D3", "E");
         var ef = t.Plank("E", "F");
         var fg = t.Plank("F", "G").Gap(2f, 5f);
         var gh = t.Plank("G", "H");
@@ -47,7 +49,7 @@ public sealed class Level_4_1 : LevelDescription
         k.Start(sa.At(0.5f));
         k.Checkpoint("0-1", sa.At(5f));
         k.Checkpoint("0-2", bc.At(2.6f));
-        k.Checkpoint("0-3", de.At(6.6f));
+        k.Checkpoint("0-3", de2.At(1.2f));
         k.Checkpoint("1-1", side1.At(2f));
         k.Checkpoint("1-2", side2.At(5f));
         k.Checkpoint("1-3", side3.At(2.6f));
@@ -66,14 +68,14 @@ public sealed class Level_4_1 : LevelDescription
             p.Candy(b.At(dx, dz));
         p.Along(bc, 5, 1.8f, 4.8f);
         p.Along(cd, 5, 0.7f, 3f).Candy(cd.At(3.6f)).Candy(cd.At(4.4f)).Along(cd, 4, 5.1f, 7.3f);
-        p.Along(de, 4, 0.6f, 3.1f).Candy(de.At(4f)).Along(de, 4, 4.9f, 7.4f);
+        p.Along(dd, 3, 0.6f, 2f).Candy(de.At(0.7f)).Candy(de.At(1.5f)).Candy(de.At(2.3f)).Along(de2, 3, 0.6f, 2f);
         p.Along(side1, 7, 0.6f, 4.4f).Along(side2, 12, 0.6f, 9.4f).Along(side3, 7, 0.6f, 4.4f);
         p.Along(ef, 2, 3f, 7f);
         p.Along(fg, 6, 0.7f, 3.7f).Candy(fg.At(4.6f)).Candy(fg.At(5.4f)).Along(fg, 5, 6.3f, 9.3f);
         p.Along(gh, 8, 0.7f, 5f);
 
         // ---- coins, four over the drop ----
-        foreach (var spot in new[] { sa.At(3f), b.At(0.6f, 1.2f), bc.At(3.5f), cd.At(6f), de.At(2f), side2.At(3f), side2.At(7f), fg.At(2.5f), gh.At(3f) })
+        foreach (var spot in new[] { sa.At(3f), b.At(0.6f, 1.2f), bc.At(3.5f), cd.At(6f), dd.At(1.2f), side2.At(3f), side2.At(7f), fg.At(2.5f), gh.At(3f) })
             p.Coin(spot);
         p.Coin(sa.At(6.5f, 0.95f)).Coin(cd.At(4f, -0.9f)).Coin(side2.At(5.8f, -0.8f)).Coin(fg.At(8f, 0.95f));
         p.Life(side2.At(1.6f)).Life(gh.At(2.5f, 0.3f));
@@ -87,15 +89,15 @@ public sealed class Level_4_1 : LevelDescription
         var moving = k.Group("Moving");
         TopplingCard(moving, "Carte pont 1", cd, 4f, 1.6f, "Red");
         TopplingCard(moving, "Carte pont 2", fg, 5f, 2f, "Purple");
-        ClappingCards(k.Group("Killers"), de, 4f);
+        ClappingCards(k.Group("Killers"), de, 1.5f);
 
         // ---- the autopilot times the cards, as a player learns to ----
         k.Autopilot
             .WaitAt("0-2", cd.At(4f - 0.8f - 0.45f), CardCycle, CardStand + CardFall + 0.05f, CardStand + CardFall + 0.6f)
-            .WaitAt("0-2", de.At(4f - 0.9f), ClapCycle, 0.02f, 0.8f)
+            .WaitAt("0-2", de.At(1.5f - 0.95f), ClapCycle, 0.02f, 0.8f)
             .WaitAt("0-4", fg.At(5f - 1f - 0.45f), CardCycle, CardStand + CardFall + 0.05f, CardStand + CardFall + 0.45f);
 
-        CardFaces(k, new[] { sa, ab, bc, cd, de, ef, fg, gh });
+        CardFaces(k, new[] { sa, ab, bc, cd, dd, de, de2, ef, fg, gh });
         Table(k);
 
         // ---- the opening flight, ending behind the ball ----
