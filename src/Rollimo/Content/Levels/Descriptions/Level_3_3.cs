@@ -18,7 +18,7 @@ public sealed class Level_3_3 : LevelDescription
     private const float Middle = -1.2f, Low = -2.4f;
 
     // The riding drawer: waits at the top tier, slides out along the gap, waits, comes back.
-    private const float RideWait = 3f, RideMove = 2.4f, RideStay = 2.6f, RideCycle = RideWait + RideMove + RideStay + RideMove;
+    private const float RideWait = 3.4f, RideMove = 2.4f, RideStay = 3.4f, RideCycle = RideWait + RideMove + RideStay + RideMove;
     private const float RideDockZ = -7.3f, RideFarZ = -10.9f, RideX = 6.15f;
     // The trap shelf lies flat, tips away, hangs, and comes back up.
     private const float FlapFlat = 3.2f, FlapDrop = 0.35f, FlapDown = 1.3f, FlapRise = 0.8f, FlapCycle = FlapFlat + FlapDrop + FlapDown + FlapRise;
