@@ -60,8 +60,8 @@ public sealed class Level_3_3 : LevelDescription
         k.Checkpoint("0-3", ef.At(7.4f));
         k.Checkpoint("0-4", hi.At(1.2f));
         k.Finish(ij.At(6.2f));
-        k.DangerSign(1, side1.At(0.9f, -0.42f));
-        k.DangerSign(1, side3.At(3.2f, 0.42f));
+        k.DangerSign(1, side1.At(0.9f, -0.25f));
+        k.DangerSign(1, side3.At(3.2f, 0.25f));
 
         // ---- candies: 100; the side route and the rides hold the ones that need nerve ----
         var p = k.Pickups;

@@ -19,9 +19,9 @@ public sealed class Level_4_1 : LevelDescription
     private const float Low = -1f;
 
     // A toppling card stands, falls across its gap, lies there as a bridge, and stands up again.
-    private const float CardStand = 2.2f, CardFall = 0.5f, CardLie = 3f, CardRise = 0.7f, CardCycle = CardStand + CardFall + CardLie + CardRise;
+    private const float CardStand = 2.2f, CardFall = 0.5f, CardLie = 2.7f, CardRise = 0.7f, CardCycle = CardStand + CardFall + CardLie + CardRise;
     // The clapping cards stand open, clap shut, hold, and open again.
-    private const float ClapOpen = 2.6f, ClapShut = 0.35f, ClapHold = 0.5f, ClapBack = 0.6f, ClapCycle = ClapOpen + ClapShut + ClapHold + ClapBack;
+    private const float ClapOpen = 2.3f, ClapShut = 0.35f, ClapHold = 0.5f, ClapBack = 0.6f, ClapCycle = ClapOpen + ClapShut + ClapHold + ClapBack;
 
     protected override void Describe(LevelKit k)
     {
@@ -41,9 +41,9 @@ public sealed class Level_4_1 : LevelDescription
         var ef = t.Plank("E", "F");
         var fg = t.Plank("F", "G").Gap(2f, 5f);
         var gh = t.Plank("G", "H");
-        var side1 = t.SidePlank("E", "s1", 0.6f);
-        var side2 = t.SidePlank("s1", "s2", 0.6f);
-        var side3 = t.SidePlank("s2", "F", 0.6f);
+        var side1 = t.SidePlank("E", "s1", 0.5f);
+        var side2 = t.SidePlank("s1", "s2", 0.5f);
+        var side3 = t.SidePlank("s2", "F", 0.5f);
 
         // ---- checkpoints ----
         k.Start(sa.At(0.5f));
@@ -56,8 +56,8 @@ public sealed class Level_4_1 : LevelDescription
         k.Checkpoint("0-4", fg.At(1.6f));
         k.Checkpoint("0-5", gh.At(1.5f));
         k.Finish(gh.At(5.6f));
-        k.DangerSign(1, side1.At(0.9f, -0.42f));
-        k.DangerSign(1, side3.At(3.8f, 0.42f));
+        k.DangerSign(1, side1.At(0.9f, -0.2f));
+        k.DangerSign(1, side3.At(3.8f, 0.2f));
 
         // ---- candies: 100; the spinners' sweeps, the bridges and the clap hold the risky ones ----
         var p = k.Pickups;
