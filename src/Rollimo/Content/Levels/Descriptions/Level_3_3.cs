@@ -113,8 +113,8 @@ public sealed class Level_3_3 : LevelDescription
     private static object Knob(float radius) => new { shape = "sphere", radius, segments = radius > 0.2f ? 14 : 10, rings = radius > 0.2f ? 8 : 6 };
 
     // The drawer the ball rides: it rests against the top tier, slides out over the gap with the
-    // ball held by its front panel, rests against the far ledge, and slides back. It is open on
-    // the way in (the back half of its left side) and the way out (the front half of its right).
+    // ball held by its front panel, rests against the far ledge, and slides back. Its near side is
+    // open to roll in by, the front half of its far side to roll out by.
     private static void RidingDrawer(KitObject moving)
     {
         var ride = moving.Child("Tiroir").At(0, 0, 0);
@@ -130,7 +130,8 @@ public sealed class Level_3_3 : LevelDescription
             .SolidBox(new Vector3(1.36f, 0.52f, 0.08f));
         drawer.Child("Knob").At(0, 0.22f, -0.92f).Mesh(Knob(0.07f), KitMaterials.Paint("Yellow"));
         drawer.Child("Back").At(0, 0.06f, 0.84f).Box(new Vector3(1.36f, 0.14f, 0.08f), KitMaterials.Wood).SolidBox(new Vector3(1.36f, 0.14f, 0.08f));
-        Rim(drawer, "Side L", new Vector3(-0.64f, 0.06f, -0.45f), 0.7f);
+        // Only the far side's back half has a rim: it stops a ball rolling in too fast, and the
+        // front half of that side is the way off at the far ledge.
         Rim(drawer, "Side R", new Vector3(0.64f, 0.06f, 0.45f), 0.7f);
         // The runners it slides on, fixed under the gap.
         foreach (float x in new[] { -0.45f, 0.45f })
