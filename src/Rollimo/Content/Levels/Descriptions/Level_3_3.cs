@@ -133,6 +133,14 @@ public sealed class Level_3_3 : LevelDescription
         // Only the far side's back half has a rim: it stops a ball rolling in too fast, and the
         // front half of that side is the way off at the far ledge.
         Rim(drawer, "Side R", new Vector3(0.64f, 0.06f, 0.45f), 0.7f);
+        // The ledges it rests against keep rails along their sides, open only towards the drawer.
+        foreach (var (ledge, x, z) in new[] { ("B", 5f, -7f), ("C", 7.3f, -11.5f) })
+            foreach (float side in new[] { -1f, 1f })
+            {
+                var size = new Vector3(1f, 0.14f, 0.1f);
+                ride.Child($"Ledge rail {ledge}{(side < 0 ? "N" : "S")}").At(x, 0.06f, z + side * 0.55f).Static().Tag("Surface")
+                    .Box(size, KitMaterials.Paint(side < 0 ? "Red" : "Yellow")).SolidBox(size);
+            }
         // The runners it slides on, fixed under the gap.
         foreach (float x in new[] { -0.45f, 0.45f })
             ride.Child($"Runner {(x < 0 ? "L" : "R")}").At(RideX + x, -0.2f, (RideDockZ + RideFarZ) / 2f).Static()
