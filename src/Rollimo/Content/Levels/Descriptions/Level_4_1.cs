@@ -41,6 +41,8 @@ public sealed class Level_4_1 : LevelDescription
         var ef = t.Plank("E", "F");
         var fg = t.Plank("F", "G").Gap(2f, 5f);
         var gh = t.Plank("G", "H");
+        // The main way is laid in playing cards; the side route runs on the table's bare wooden edge.
+        t.PlankPaint = piece => piece.Width >= TrackGraph.MainWidth ? KitMaterials.Paint("Cream") : null;
         var side1 = t.SidePlank("E", "s1", 0.5f);
         var side2 = t.SidePlank("s1", "s2", 0.5f);
         var side3 = t.SidePlank("s2", "F", 0.5f);
@@ -164,7 +166,7 @@ public sealed class Level_4_1 : LevelDescription
                 .Box(new Vector3(0.14f, 0.01f, 0.14f), KitMaterials.Paint(pip), radius: 0.005f);
     }
 
-    // The planks wear card faces: a cream card over each run with a pip near each end.
+    // The card planks carry a pip near each end of each run, red and dark in turn.
     private static void CardFaces(LevelKit k, IEnumerable<TrackPiece> pieces)
     {
         var faces = k.Group("Card faces");
@@ -175,18 +177,12 @@ public sealed class Level_4_1 : LevelDescription
             var runs = piece.GapLength > 0f
                 ? new[] { (start, piece.GapAt - piece.GapLength / 2f), (piece.GapAt + piece.GapLength / 2f, end) }
                 : new[] { (start, end) };
-            foreach (var (a, bEnd) in runs)
+            foreach (var (a, b) in runs)
             {
                 n++;
-                float ya = piece.HeightAt(a), yb = piece.HeightAt(bEnd), run = bEnd - a, rise = yb - ya;
-                var mid = piece.At((a + bEnd) / 2f).Position;
-                mid.Y = (ya + yb) / 2f + 0.004f;
-                float pitch = MathF.Atan2(rise, run) * 180f / MathF.PI;
-                faces.Child("Card face " + n).At(mid).Rotate(pitch, piece.Yaw, 0).Static()
-                    .Box(new Vector3(piece.Width * 0.92f, 0.006f, MathF.Sqrt(run * run + rise * rise) - 0.06f), KitMaterials.Paint("Cream"), radius: 0.002f);
-                foreach (float u in new[] { a + 0.35f, bEnd - 0.35f })
+                foreach (float u in new[] { a + 0.35f, b - 0.35f })
                 {
-                    var pipAt = piece.At(u, piece.Width * 0.28f).Position + new Vector3(0, 0.009f, 0);
+                    var pipAt = piece.At(u, piece.Width * 0.28f).Position + new Vector3(0, 0.003f, 0);
                     faces.Child($"Card pip {n} {u:0.0}").At(pipAt).Rotate(0, piece.Yaw + 45f, 0).Static()
                         .Box(new Vector3(0.12f, 0.006f, 0.12f), KitMaterials.Paint(n % 2 == 0 ? "Red" : "Purple"), radius: 0.002f);
                 }
@@ -199,7 +195,8 @@ public sealed class Level_4_1 : LevelDescription
     {
         var room = k.Room(FloorY, new Vector2(9, -17), new Vector2(56, 62));
         room.BackWall = "Cream"; room.LeftWall = "Pink"; room.RightWall = "Blue";
-        room.Rug(9, -17, 40, 48, "Green");
+        // The floor is the table's green felt.
+        room.Floor.Material(KitMaterials.Paint("Green"));
         k.Environment.SkyTop = "#a8b8f0";
         k.Environment.SkyHorizon = "#fde8e0";
         k.Environment.FogColour = new Vector3(0.93f, 0.9f, 0.96f);
