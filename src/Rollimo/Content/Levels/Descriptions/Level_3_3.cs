@@ -221,6 +221,8 @@ public sealed class Level_3_3 : LevelDescription
         var room = k.Room(FloorY, new Vector2(6.5f, -18f), new Vector2(29f, 44.6f));
         room.BackWall = "Orange"; room.LeftWall = "Cream"; room.RightWall = "Cream";
         room.WallHeight = 10.6f;
+        // Lining paper on the bottom of the chest, as in a drawer.
+        room.Floor.Material(KitMaterials.Paint("Mint"));
         k.Environment.SkyTop = "#b9d7f0";
         k.Environment.SkyHorizon = "#fff4e2";
         k.Environment.FogColour = new Vector3(0.96f, 0.93f, 0.88f);
