@@ -29,6 +29,7 @@ public sealed class Level_4_1 : LevelDescription
         var t = k.Track;
         t.Node("S", 0, 0); t.Node("A", 0, -7); t.Node("B", 0, -12.5f, size: 3.2f); t.Node("C", 0, -18);
         t.Node("D", 8, -18); t.Node("D2", 10.5f, -18); t.Node("D3", 13.5f, -18); t.Node("E", 16, -18); t.Node("F", 16, -28, Low); t.Node("G", 6, -28, Low); t.Node("H", 6, -35, Low);
+        t.Node("H2", 1, -35, Low); t.Node("H3", -3, -35, Low); t.Node("J", -8, -35, Low);
         t.Node("s1", 21, -18); t.Node("s2", 21, -28, Low);
         var sa = t.Plank("S", "A");
         var ab = t.Plank("A", "B");
@@ -41,6 +42,10 @@ public sealed class Level_4_1 : LevelDescription
         var ef = t.Plank("E", "F");
         var fg = t.Plank("F", "G").Gap(2f, 5f);
         var gh = t.Plank("G", "H");
+        var hh = t.Plank("H", "H2");
+        // Two pairs of clapping cards out of step on the last bare stretch.
+        var claps = t.Plank("H2", "H3", rails: false);
+        var hj = t.Plank("H3", "J");
         // The main way is laid in playing cards; the side route runs on the table's bare wooden edge.
         t.PlankPaint = piece => piece.Width >= TrackGraph.MainWidth ? KitMaterials.Paint("Cream") : null;
         var side1 = t.SidePlank("E", "s1", 0.5f);
@@ -57,13 +62,13 @@ public sealed class Level_4_1 : LevelDescription
         k.Checkpoint("1-3", side3.At(2.6f));
         k.Checkpoint("0-4", fg.At(1.6f));
         k.Checkpoint("0-5", gh.At(1.5f));
-        k.Finish(gh.At(5.6f));
+        k.Finish(hj.At(3f));
         k.DangerSign(1, side1.At(0.9f, -0.2f));
         k.DangerSign(1, side3.At(3.8f, 0.2f));
 
         // ---- candies: 100; the spinners' sweeps, the bridges and the clap hold the risky ones ----
         var p = k.Pickups;
-        p.Along(sa, 10, 0.8f, 6.2f).Along(ab, 4, 0.6f, 3.8f);
+        p.Along(sa, 8, 0.8f, 6.2f).Along(ab, 4, 0.6f, 3.8f);
         var b = t["B"];
         for (int i = 0; i < 6; i++) p.Candy(b.At(0f, 1.25f - i * 0.5f));
         foreach (var (dx, dz) in new[] { (-0.5f, 0.5f), (0.5f, -0.5f), (-1f, -0.15f), (1f, 0.15f), (-1.45f, 0.8f), (1.45f, -0.8f) })
@@ -71,10 +76,10 @@ public sealed class Level_4_1 : LevelDescription
         p.Along(bc, 5, 1.8f, 4.8f);
         p.Along(cd, 5, 0.7f, 3f).Candy(cd.At(3.6f)).Candy(cd.At(4.4f)).Along(cd, 4, 5.1f, 7.3f);
         p.Along(dd, 3, 0.6f, 2f).Candy(de.At(0.7f)).Candy(de.At(1.5f)).Candy(de.At(2.3f)).Along(de2, 3, 0.6f, 2f);
-        p.Along(side1, 7, 0.6f, 4.4f).Along(side2, 12, 0.6f, 9.4f).Along(side3, 7, 0.6f, 4.4f);
+        p.Along(side1, 7, 0.6f, 4.4f).Along(side2, 10, 0.6f, 9.4f).Along(side3, 7, 0.6f, 4.4f);
         p.Along(ef, 2, 3f, 7f);
-        p.Along(fg, 6, 0.7f, 3.7f).Candy(fg.At(4.6f)).Candy(fg.At(5.4f)).Along(fg, 5, 6.3f, 9.3f);
-        p.Along(gh, 8, 0.7f, 5f);
+        p.Along(fg, 6, 0.7f, 3.7f).Candy(fg.At(4.6f)).Candy(fg.At(5.4f)).Along(fg, 3, 6.3f, 9.3f);
+        p.Along(gh, 6, 0.7f, 5f).Along(hh, 4, 0.7f, 3.8f).Candy(claps.At(2f)).Along(hj, 3, 0.7f, 2.2f);
 
         // ---- coins, four over the drop ----
         foreach (var spot in new[] { sa.At(3f), b.At(0.6f, 1.2f), bc.At(3.5f), cd.At(6f), dd.At(1.2f), side2.At(3f), side2.At(7f), fg.At(2.5f), gh.At(3f) })
@@ -91,15 +96,20 @@ public sealed class Level_4_1 : LevelDescription
         var moving = k.Group("Moving");
         TopplingCard(moving, "Carte pont 1", cd, 4f, 1.6f, "Red");
         TopplingCard(moving, "Carte pont 2", fg, 5f, 2f, "Purple");
-        ClappingCards(k.Group("Killers"), de, 1.5f);
+        var killers = k.Group("Killers");
+        ClappingCards(killers, "Cartes claquantes", de, 1.5f, 0f);
+        ClappingCards(killers, "Cartes claquantes 2", claps, 1.2f, 0f);
+        ClappingCards(killers, "Cartes claquantes 3", claps, 2.8f, ClapCycle / 2f);
 
         // ---- the autopilot times the cards, as a player learns to ----
         k.Autopilot
             .WaitAt("0-2", cd.At(4f - 0.8f - 0.45f), CardCycle, CardStand + CardFall + 0.05f, CardStand + CardFall + 0.6f)
             .WaitAt("0-2", de.At(1.5f - 0.95f), ClapCycle, 0.02f, 0.8f)
-            .WaitAt("0-4", fg.At(5f - 1f - 0.45f), CardCycle, CardStand + CardFall + 0.05f, CardStand + CardFall + 0.45f);
+            .WaitAt("0-4", fg.At(5f - 1f - 0.45f), CardCycle, CardStand + CardFall + 0.05f, CardStand + CardFall + 0.45f)
+            .WaitAt("0-5", claps.At(1.2f - 0.95f), ClapCycle, 0.02f, 0.8f)
+            .WaitAt("0-5", claps.At(2f), ClapCycle, ClapCycle / 2f + 0.02f, ClapCycle / 2f + 0.8f);
 
-        CardFaces(k, new[] { sa, ab, bc, cd, dd, de, de2, ef, fg, gh });
+        CardFaces(k, new[] { sa, ab, bc, cd, dd, de, de2, ef, fg, gh, hh, claps, hj });
         Table(k);
 
         // ---- the opening flight, ending behind the ball ----
@@ -127,11 +137,11 @@ public sealed class Level_4_1 : LevelDescription
 
     // Two cards standing either side of a bare plank slide together and clap shut: pushed by one
     // the ball is only shoved, caught between both it is crushed.
-    private static void ClappingCards(KitObject killers, TrackPiece piece, float along)
+    private static void ClappingCards(KitObject killers, string name, TrackPiece piece, float along, float offset)
     {
         var centre = piece.At(along).Position;
         var across = piece.Right;
-        var clap = killers.Child("Cartes claquantes").At(0, 0, 0);
+        var clap = killers.Child(name).At(0, 0, 0);
         for (int side = -1; side <= 1; side += 2)
         {
             string n = side < 0 ? "1" : "2";
@@ -145,9 +155,9 @@ public sealed class Level_4_1 : LevelDescription
                 .With<TranslatorCustomController>(new
                 {
                     waitTimeAvantAller = ClapOpen, durationAller = ClapShut, waitTimeAvantRetour = ClapHold, durationRetour = ClapBack,
-                    endTarget = "@Killers/Cartes claquantes/Ferme " + n,
+                    endTarget = $"@Killers/{name}/Ferme {n}", offsetTimeStart = offset,
                 })
-                .With<KillerDuo>(new { ID = "claque", numeroEquipe = side < 0 ? "Equipe1" : "Equipe2" });
+                .With<KillerDuo>(new { ID = name, numeroEquipe = side < 0 ? "Equipe1" : "Equipe2" });
             // A red heart or a dark spade on each face, so the two sides read apart.
             string pip = side < 0 ? "Red" : "Purple";
             card.Child("Pip").At(0, 0.05f, -side * 0.035f).Rotate(0, 0, 45).Box(new Vector3(0.18f, 0.18f, 0.01f), KitMaterials.Paint(pip), radius: 0.01f);
