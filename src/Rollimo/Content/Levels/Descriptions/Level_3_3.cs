@@ -21,9 +21,9 @@ public sealed class Level_3_3 : LevelDescription
     private const float RideWait = 3.4f, RideMove = 2.4f, RideStay = 3.4f, RideCycle = RideWait + RideMove + RideStay + RideMove;
     private const float RideDockZ = -7.3f, RideFarZ = -10.9f, RideX = 6.15f;
     // The trap shelf lies flat, tips away, hangs, and comes back up.
-    private const float FlapFlat = 3.2f, FlapDrop = 0.35f, FlapDown = 1.3f, FlapRise = 0.8f, FlapCycle = FlapFlat + FlapDrop + FlapDown + FlapRise;
+    private const float FlapFlat = 2.8f, FlapDrop = 0.35f, FlapDown = 1.3f, FlapRise = 0.8f, FlapCycle = FlapFlat + FlapDrop + FlapDown + FlapRise;
     // The bridge drawer stands out across the gap, slides into the dresser, and out again.
-    private const float BridgeOut = 4.6f, BridgeMove = 0.6f, BridgeIn = 1.8f, BridgeCycle = BridgeOut + 2f * BridgeMove + BridgeIn;
+    private const float BridgeOut = 4.2f, BridgeMove = 0.6f, BridgeIn = 1.8f, BridgeCycle = BridgeOut + 2f * BridgeMove + BridgeIn;
 
     protected override void Describe(LevelKit k)
     {
