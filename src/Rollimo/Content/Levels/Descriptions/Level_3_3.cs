@@ -125,7 +125,7 @@ public sealed class Level_3_3 : LevelDescription
                 waitTimeAvantAller = RideWait, durationAller = RideMove, waitTimeAvantRetour = RideStay, durationRetour = RideMove,
                 endTarget = "@Moving/Tiroir/Sorti",
             });
-        DrawerTray(drawer, new Vector3(1.2f, 0f, 1.6f), "Mint");
+        DrawerTray(drawer, new Vector3(1.2f, 0f, 1.6f), "Blue");
         drawer.Child("Front").At(0, 0.2f, -0.84f).Box(new Vector3(1.36f, 0.52f, 0.08f), KitMaterials.Paint("Pink"), radius: 0.02f)
             .SolidBox(new Vector3(1.36f, 0.52f, 0.08f));
         drawer.Child("Knob").At(0, 0.22f, -0.92f).Mesh(Knob(0.07f), KitMaterials.Paint("Yellow"));
