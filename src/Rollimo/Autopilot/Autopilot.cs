@@ -68,6 +68,12 @@ public sealed partial class Autopilot
     {
         _host.LoadScene(_level);
         _host.Step(2);
+        return PlayHere();
+    }
+
+    /// <summary>Plays the level the host is already in (entered from the menu, say), from where it stands.</summary>
+    public AutopilotResult PlayHere()
+    {
         if (!Bind()) return Result(false, "the level has no ball or level manager");
 
         // A saved attempt offers to resume: start afresh instead, like a player who wants all the candies.

@@ -1,0 +1,139 @@
+using Rollimo;
+using Rollimo.Content.Levels.Kit;
+using Rollimo.Engine;
+using Rollimo.Engine.UI;
+using Rollimo.Tests.MainMenu;
+using Xunit.Abstractions;
+
+namespace Rollimo.Tests.Levels;
+
+/// <summary>
+/// The whole game from a fresh install, the way a player goes through it: the menu opens the
+/// sessions and their levels, the autopilot plays each level, the finish panel's button goes back
+/// through "Loading" to the menu, which opens what the result earned.
+/// </summary>
+public class CampaignTests
+{
+    private readonly ITestOutputHelper _out;
+
+    public CampaignTests(ITestOutputHelper output) => _out = output;
+
+    [Fact]
+    public void From_a_fresh_install_every_level_is_played_in_menu_order_through_the_menu_to_three_lollipops_each()
+    {
+        using var kit = new MenuKit();
+        var host = kit.Host;
+        kit.OpenMenu();
+        var catalogue = kit.Game.GetComponent<Niveaux>() ?? host.FindObjectsOfType<Niveaux>().First();
+        var played = new List<string>();
+        var skipped = new List<string>();
+
+        foreach (var session in catalogue.Sessions)
+            for (int level = 1; level <= session.nb_niveaux; level++)
+            {
+                string name = session.id + "-" + level;
+                var description = ShippedLevels.Find(name);
+                if (description == null)
+                {
+                    // Not built yet: its result stands in so that the levels after it still open in turn.
+                    _out.WriteLine($"{name} does not exist yet: skipped, its finish with 3 lollipops stood in");
+                    skipped.Add(name);
+                    Assert.True(kit.Game.GetLevelProgress(name).unlock || level == 1, name + " should be open by now");
+                    kit.Game.SaveLevel(session.id, level, 3, new List<BonbonData>());
+                    continue;
+                }
+
+                OpenLevelsOf(kit, session.id);
+                Assert.True(host.RunUntil(() => kit.LevelPlayable(name), 10f), name + " is not open on the levels page");
+                host.Click(MenuKit.Levels + "/" + name + "/ButtonLevel");
+                kit.WaitForScene("Loading", 3f);
+                kit.WaitForScene(name, 10f);
+                host.Step(2);
+
+                var pilot = new Autopilot(host, name, TextWriter.Null) { Hints = description.Expand().Autopilot.All };
+                var run = pilot.PlayHere();
+                _out.WriteLine($"{name}: {run.Reason} after {run.Time:0} s, {run.Candies}/{run.TotalCandies} candies, {run.Lollipops} lollipops, {run.Deaths} deaths");
+                Assert.True(run.Finished, $"{name}: {run.Reason}");
+                Assert.Equal(3, run.Lollipops);
+
+                Assert.True(host.RunUntil(() => NextShown(host), 30f), name + ": the finish panel's button never came");
+                host.Click("PlayerUI/Finish Canvas/Panel/Next");
+                kit.WaitForScene("Loading", 3f);
+                kit.WaitForScene("MainMenu", 10f);
+                played.Add(name);
+            }
+
+        _out.WriteLine("played: " + string.Join(", ", played));
+        foreach (var l in kit.Game.GetLevelDatas().levels_array)
+            _out.WriteLine($"  {l.id_session}-{l.id}: finished {l.finished}, {l.sucettes_level} lollipops, {l.bonbons_array.Count} candies kept, checkpoint {l.checkpoint}, unlock {l.unlock}");
+        _out.WriteLine("PlayerDatas: " + host.Prefs.GetString("PlayerDatas", "No datas"));
+        Assert.Contains("1-1", played);
+        foreach (var session in catalogue.Sessions)
+            for (int level = 1; level <= session.nb_niveaux; level++)
+            {
+                var progress = kit.Game.GetLevelProgress(session.id + "-" + level);
+                Assert.True(progress.finished && progress.sucettes_level == 3, $"{session.id}-{level}: finished {progress.finished}, {progress.sucettes_level} lollipops");
+            }
+        Assert.Equal(catalogue.Sessions.Sum(s => s.nb_niveaux) * 3, kit.Game.GetSucettes());
+
+        // Back on the menu, every session card is open.
+        SettleMenu(kit);
+        GoToSessions(kit);
+        foreach (var session in catalogue.Sessions)
+            Assert.True(kit.SessionOpen(session.id.ToString()), "session " + session.id + " is still locked");
+        Assert.Equal(0, host.ErrorCount);
+    }
+
+    private static bool NextShown(Rollimo.Engine.Hosting.HeadlessHost host)
+    {
+        var next = host.Find("PlayerUI/Finish Canvas/Panel/Next");
+        return next != null && next.Transform.LocalScale.X > 0.95f && next.GetComponent<Button>()?.interactable == true;
+    }
+
+    /// <summary>Lets the menu's arrival animations play out and closes the gifts and the rating prompt they bring.</summary>
+    private static void SettleMenu(MenuKit kit)
+    {
+        var host = kit.Host;
+        kit.WaitForScene("MainMenu", 10f);
+        Assert.True(host.RunUntil(() => kit.Menu != null, 5f));
+        float quiet = 0f;
+        for (int i = 0; i < 200 && quiet < 2.5f; i++)
+        {
+            if (MenuKit.Shown(kit.Menu.CanvasThrowDay) || MenuKit.Shown(kit.Menu.CanvasRate))
+            {
+                host.Input.Press(Key.Escape);
+                host.Step(1);
+                host.Input.Release(Key.Escape);
+                quiet = 0f;
+            }
+            host.RunFor(0.25f);
+            quiet += 0.25f;
+        }
+    }
+
+    private static void GoToSessions(MenuKit kit)
+    {
+        var menu = kit.Menu;
+        if (menu.menuState == "main") kit.OpenSessions();
+        else if (menu.menuState == "levels")
+        {
+            kit.Host.Click(MenuKit.Back);
+            Assert.True(kit.Host.RunUntil(() => kit.Menu.menuState == "sessions", 10f));
+            kit.Host.RunFor(0.6f);
+        }
+        Assert.Equal("sessions", kit.Menu.menuState);
+    }
+
+    /// <summary>The levels page of <paramref name="session"/>: from wherever the menu stands, back to the sessions and a tap on its card.</summary>
+    private static void OpenLevelsOf(MenuKit kit, int session)
+    {
+        SettleMenu(kit);
+        if (kit.Menu.menuState == "levels" && kit.Menu.selectedSession == session) return;
+        GoToSessions(kit);
+        Assert.True(kit.SessionOpen(session.ToString()), "session " + session + " is still locked");
+        // A card scrolled out of view cannot be tapped where it is: its own handler stands in for the swipe to it.
+        var card = kit.Session(session.ToString()).GetComponent<IClickTarget>();
+        bool inView = card != null && card.ScreenCenter.X > 0f && card.ScreenCenter.X < kit.Temp.Options.ScreenWidth;
+        kit.OpenSession(session, tap: inView);
+    }
+}
