@@ -18,6 +18,8 @@ public sealed class Level_5_1 : LevelDescription
     // The first tipping arc: level for a while, tips, holds, comes back.
     private const float TipRest = 3.6f, TipMove = 0.9f, TipAngle = 32f;
     private const float TipCycle = 2f * (TipRest + TipMove);
+    // The last pair runs on the same cycle, the second arc this much behind the first.
+    private const float PairLag = 2.2f;
     // The second one tips the other way, quickly, and stays level longer.
     private const float Tip2Level = 4.2f, Tip2Out = 0.5f, Tip2Hold = 1.6f, Tip2Back = 1.2f, Tip2Angle = -30f;
     private const float Tip2Cycle = Tip2Level + Tip2Out + Tip2Hold + Tip2Back;
@@ -51,8 +53,11 @@ public sealed class Level_5_1 : LevelDescription
         var c11 = pen.Turn("M", 90f, 2.4f);                   // 0-5
         var tip2 = pen.Arc("N", 3.4f, -60f);                  // tips the other way
         var c12 = pen.Turn("O", -180f, 2.2f, dy: -0.8f);     // 0-6
-        var c13 = pen.Turn("P", 120f, 2.6f, dy: -0.5f);       // finish
-        var curves = new[] { c1, c2, c3, c4, c5, c6, c7, c8, c9, c10, c11, c12, c13 };
+        var c13 = pen.Turn("P", 90f, 2.4f);                   // 0-7
+        var tipA = pen.Arc("Q", 3f, 50f);                     // two tipping arcs in a row, out of step
+        var tipB = pen.Arc("R", 3f, -50f);
+        var c14 = pen.Turn("T", -90f, 2.6f, dy: -0.4f);       // finish
+        var curves = new[] { c1, c2, c3, c4, c5, c6, c7, c8, c9, c10, c11, c12, c13, c14 };
         for (int i = 0; i < curves.Length; i++)
         {
             curves[i].Material = KitMaterials.Paint(CurvePaints[i % CurvePaints.Length]);
@@ -75,26 +80,28 @@ public sealed class Level_5_1 : LevelDescription
         k.Checkpoint("0-4", t["J"].At());
         k.Checkpoint("0-5", t["M"].At());
         k.Checkpoint("0-6", t["O"].At());
-        k.Finish(t["P"].At());
+        k.Checkpoint("0-7", t["P"].At());
+        k.Finish(t["T"].At());
         k.DangerSign(1, ring1.At(0.9f, 0.55f));
 
-        // ---- candies ----
+        // ---- candies: the side ring richest, a few on every moving part ----
         var p = k.Pickups;
-        p.Along(c1, 8, 0.7f, c1.Length - 0.5f).Along(c2, 8, 0.5f, c2.Length - 0.6f);
-        p.Along(c3, 9, 0.6f, c3.Length - 0.6f).Along(c4, 9, 0.6f, c4.Length - 0.6f);
-        p.Along(c5, 5, 0.6f, c5.Length - 0.6f).Along(c6, 6, 0.6f, c6.Length - 0.6f);
+        p.Along(c1, 7, 0.7f, c1.Length - 0.5f).Along(c2, 7, 0.5f, c2.Length - 0.6f);
+        p.Along(c3, 8, 0.6f, c3.Length - 0.6f).Along(c4, 8, 0.6f, c4.Length - 0.6f).Along(tip1, 3, 0.9f, tip1.Length - 0.9f);
+        p.Along(c5, 5, 0.6f, c5.Length - 0.6f).Along(c6, 5, 0.6f, c6.Length - 0.6f);
         p.Along(ring1, 10, 0.6f, ring1.Length - 0.4f).Along(ring2, 6, 0.4f, ring2.Length - 0.6f);
-        p.Along(c7, 3, 0.8f, c7.Length - 0.8f).Along(bridge, 4, 0.9f, bridge.Length - 0.9f).Along(tip1, 3, 0.9f, tip1.Length - 0.9f);
-        p.Along(c8, 5, 0.6f, c8.Length - 0.6f).Along(c9, 5, 0.6f, c9.Length - 0.6f);
-        p.Along(c10, 5, 0.6f, c10.Length - 1.6f).Along(c11, 5, 1.6f, c11.Length - 0.6f);
-        p.Along(c12, 8, 0.6f, c12.Length - 0.6f);
-        p.Along(c13, 100 - p.CandyCount, 0.6f, c13.Length - 0.6f);
+        p.Along(c7, 3, 0.8f, c7.Length - 0.8f).Along(bridge, 3, 0.9f, bridge.Length - 0.9f);
+        p.Along(c8, 4, 0.6f, c8.Length - 0.6f).Along(c9, 4, 0.6f, c9.Length - 0.6f);
+        p.Along(c10, 4, 0.6f, c10.Length - 1.6f).Along(c11, 4, 1.6f, c11.Length - 0.6f).Along(tip2, 3, 0.9f, tip2.Length - 0.9f);
+        p.Along(c12, 6, 0.6f, c12.Length - 0.6f).Along(c13, 4, 0.6f, c13.Length - 0.6f);
+        p.Along(tipA, 2, 1f, tipA.Length - 1f).Along(tipB, 2, 1f, tipB.Length - 1f);
+        p.Along(c14, 100 - p.CandyCount, 0.6f, c14.Length - 0.6f);
 
         // ---- coins, four of them over the void, and two lives ----
         foreach (var spot in new[] { c1.At(c1.Length / 2f), c3.At(c3.Length / 2f), c6.At(c6.Length / 2f), ring1.At(ring1.Length / 2f),
                                      c9.At(c9.Length / 2f), c12.At(c12.Length / 2f) })
             p.Coin(spot);
-        p.Coin(c4.At(c4.Length / 2f, 0.95f)).Coin(tip1.At(tip1.Length / 2f, -0.85f)).Coin(ring2.At(ring2.Length / 2f, 0.75f)).Coin(c13.At(c13.Length / 2f, -0.95f));
+        p.Coin(c4.At(c4.Length / 2f, 0.95f)).Coin(tip1.At(tip1.Length / 2f, -0.85f)).Coin(ring2.At(ring2.Length / 2f, 0.75f)).Coin(tipB.At(tipB.Length / 2f, 0.85f));
         p.Life(ring2.At(ring2.Length * 0.8f)).Life(c11.At(c11.Length - 0.5f));
 
         // ---- moving parts ----
@@ -107,6 +114,10 @@ public sealed class Level_5_1 : LevelDescription
                 axe = "z", waitTimeAvantAller = Tip2Level, durationAller = Tip2Out, waitTimeAvantRetour = Tip2Hold, durationRetour = Tip2Back,
                 angle = Tip2Angle,
             });
+        TippingArc(k, moving, tipA, "Arc penchant 3", "Orange")
+            .With<RotatorController>(new { rotationType = "PingPong", axe = "x", waitTime = TipRest, duration = TipMove, angle = TipAngle });
+        TippingArc(k, moving, tipB, "Arc penchant 4", "Blue")
+            .With<RotatorController>(new { rotationType = "PingPong", axe = "x", offsetTimeStart = PairLag, waitTime = TipRest, duration = TipMove, angle = -TipAngle });
         TurningBridge(k, moving, bridge);
         var (spinFrom, spinTo) = SpinningPlate(k, t["L"], c10.At(c10.Length - 1.6f).Position, c11.At(1.6f).Position);
 
@@ -137,6 +148,7 @@ public sealed class Level_5_1 : LevelDescription
         foreach (var after in new[] { "0-3", "1-1" }) k.Autopilot.WaitAt(after, t["H"].At(), TurnCycle, 0.1f, 1.2f);
         k.Autopilot.WaitAt("0-4", c10.At(c10.Length - 1.75f), SpinTurn, spinFrom, spinTo).Via("0-4", t["L"].At(-1.2f, -0.4f));
         k.Autopilot.WaitAt("0-5", t["M"].At(), Tip2Cycle, 0f, 1.6f).Via("0-5", t["N"].At());
+        k.Autopilot.WaitAt("0-7", t["P"].At(), TipCycle, 0f, 0.6f).WaitAt("0-7", t["Q"].At(), TipCycle, PairLag, PairLag + 0.8f).Via("0-7", t["R"].At());
     }
 
     /// <summary>A moving part at the middle of an arc's chord, carrying the arc.</summary>
