@@ -131,7 +131,7 @@ public sealed class Level_5_1 : LevelDescription
             .Mesh(new { shape = "cylinder", radius = 10f, height = 0.02f, segments = 48 }, KitMaterials.Paint("Cream"));
         room.Thing("Tapis rond 2").At(8f, FloorY + 0.02f, -14f).Static()
             .Mesh(new { shape = "cylinder", radius = 6.5f, height = 0.02f, segments = 48 }, KitMaterials.Paint("Pink"));
-        var hoops = new[] { (-6f, -2f, 1.6f, "Yellow"), (20f, -4f, 2f, "Pink"), (-5f, -24f, 1.8f, "Mint"), (22f, -28f, 1.5f, "Orange"), (8f, -36f, 2.2f, "Blue") };
+        var hoops = new[] { (-6f, -2f, 1.6f, "Yellow"), (20f, -4f, 2f, "Pink"), (-11f, -16f, 1.8f, "Mint"), (22f, -28f, 1.5f, "Orange"), (6f, -37f, 2.2f, "Blue") };
         foreach (var (x, z, r, paint) in hoops)
             room.Thing("Cerceau " + paint).At(x, FloorY + r + 0.12f, z).Rotate(90f, 25f * x, 0f).Static()
                 .Mesh(new { shape = "torus", radius = r, tube = 0.12f, segments = 40, sides = 10 }, KitMaterials.Paint(paint));
