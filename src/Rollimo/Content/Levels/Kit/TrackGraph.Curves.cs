@@ -113,9 +113,11 @@ public sealed partial class TrackGraph
         float length = MathF.Sqrt(run * run + rise * rise) + width * MathF.Tan(turn / 2f) + 0.01f;
         var centre = new Vector3((pa.X + pb.X) / 2f, (pa.Y + pb.Y) / 2f - Thickness / 2f + lift, (pa.Z + pb.Z) / 2f);
         var size = new Vector3(width, height, length);
-        var box = origin is Vector3 o
-            ? new KitObject(name).At(centre - o).Box(size, material).SolidBox(size)
-            : Solid(name, centre, size, material);
+        // Plain boxes, not rounded ones: a curve is hundreds of them, and their rounded edges
+        // would not show between neighbours anyway.
+        var box = new KitObject(name).Mesh(new { shape = "box", size = KitJson.Vec(size) }, material).SolidBox(size);
+        if (origin is Vector3 o) box.At(centre - o);
+        else box.Tag("Surface").At(centre).Static();
         track.Add(box.Rotate(MathF.Atan2(rise, run) * 180f / MathF.PI, TrackCurve.YawOf(flat / run), 0f));
     }
 
