@@ -16,7 +16,7 @@ public sealed class Level_5_1 : LevelDescription
     private const float FloorY = -3.4f;
 
     // The first tipping arc: level for a while, tips, holds, comes back.
-    private const float TipRest = 3.6f, TipMove = 0.9f, TipAngle = 32f;
+    private const float TipRest = 4.2f, TipMove = 0.9f, TipAngle = 32f;
     private const float TipCycle = 2f * (TipRest + TipMove);
     // The last pair runs on the same cycle, the second arc this much behind the first.
     private const float PairLag = 2.2f;
@@ -41,7 +41,7 @@ public sealed class Level_5_1 : LevelDescription
         var c2 = pen.Turn("B", -90f, 3f);                     // 0-1
         var c3 = pen.Turn("C", 180f, 2f, dy: -0.7f);
         var c4 = pen.Turn("D", -180f, 2f, dy: -0.7f);         // 0-2
-        var tip1 = pen.Arc("E", 3.4f, 60f);                   // tips sideways
+        var tip1 = pen.Arc("E", 3.4f, 40f, width: 1.25f);     // tips sideways: the first one wide and gently bent
         var c5 = pen.Turn("F", -90f, 2.5f);
         var c6 = pen.Turn("G", 90f, 2.5f, dy: 0.6f);          // 0-3, where the side ring leaves
         var c7 = pen.Turn("H", 90f, 2f);
@@ -106,7 +106,7 @@ public sealed class Level_5_1 : LevelDescription
 
         // ---- moving parts ----
         var moving = k.Group("Moving");
-        TippingArc(k, moving, tip1, "Arc penchant 1", "Pink")
+        TippingArc(k, moving, tip1, "Arc penchant 1", "Red")
             .With<RotatorController>(new { rotationType = "PingPong", axe = "z", waitTime = TipRest, duration = TipMove, angle = TipAngle });
         TippingArc(k, moving, tip2, "Arc penchant 2", "Mint")
             .With<RotatorControllerCustom>(new
@@ -243,10 +243,10 @@ public sealed class Level_5_1 : LevelDescription
         }
 
         /// <summary>An arc a moving part carries: its chord runs along the heading, it bows out by the bend, the heading goes on.</summary>
-        public TrackCurve Arc(string to, float chord, float bend, bool rails = false)
+        public TrackCurve Arc(string to, float chord, float bend, bool rails = false, float width = TrackGraph.MainWidth)
         {
             var end = _at + _heading * chord;
-            return Lay(to, end, _heading, null, () => _t.MovingCurve(_node, to, bend, rails: rails));
+            return Lay(to, end, _heading, null, () => _t.MovingCurve(_node, to, bend, width, rails));
         }
 
         /// <summary>Turns on the plate just reached: the next curve leaves it this way.</summary>
