@@ -40,8 +40,10 @@ public static class LevelPicture
 
         // Shadows first, then the pieces, then the plates over their ends.
         foreach (var piece in track.Pieces) Piece(p, plan, track, piece, shadow: true);
+        foreach (var curve in track.Curves) Curve(p, plan, curve, shadow: true);
         foreach (var n in track.Nodes) Plate(p, plan, track, n, shadow: true);
         foreach (var piece in track.Pieces) Piece(p, plan, track, piece, shadow: false);
+        foreach (var curve in track.Curves) Curve(p, plan, curve, shadow: false);
         foreach (var n in track.Nodes) Plate(p, plan, track, n, shadow: false);
 
         var candy = ToyPalette.Pink;
@@ -72,6 +74,20 @@ public static class LevelPicture
             var q = Vector2.Lerp(a, b, i / (float)steps);
             // Something else carries the ball there: a dotted line.
             if (piece.Kind == PieceKind.Carried && i % 6 > 2) continue;
+            if (shadow) p.Disc(q.X, q.Y, half, 0f, 0f, 0f, 0.22f);
+            else p.Disc(q.X, q.Y, half, colour.R, colour.G, colour.B);
+        }
+    }
+
+    private static void Curve(MenuPainter p, Plan plan, TrackCurve curve, bool shadow)
+    {
+        float half = MathF.Max(2.5f, curve.Width * plan.Scale * Bold / 2f);
+        var colour = Colour(curve.Material);
+        var offset = shadow ? new Vector2(2f, 3f) : Vector2.Zero;
+        int steps = Math.Max(2, (int)(curve.Length * plan.Scale));
+        for (int i = 0; i <= steps; i++)
+        {
+            var q = plan.At(curve.At(curve.Length * i / steps).Position) + offset;
             if (shadow) p.Disc(q.X, q.Y, half, 0f, 0f, 0f, 0.22f);
             else p.Disc(q.X, q.Y, half, colour.R, colour.G, colour.B);
         }
