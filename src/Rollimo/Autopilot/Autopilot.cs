@@ -23,6 +23,7 @@ public sealed partial class Autopilot
     private BallController _ball;
     private SceneObject _rig;
     private int _deaths;
+    private float _startedAt;
 
     /// <summary>The level description's hints (a way to go by, a wait at a moving part), when it has any.</summary>
     public IReadOnlyList<AutopilotHint> Hints
@@ -80,7 +81,9 @@ public sealed partial class Autopilot
         if (_levelScript.ProgressCanvas != null && LevelUi.IsShown(_levelScript.ProgressCanvas))
             _levelScript.ProgressCanvas.GetComponent<Progress_script>()?.RestartProgress();
 
-        while (_host.Time.Time < GameTimeLimit)
+        // The limit counts from this level's start: a host that has played other levels first keeps its clock.
+        _startedAt = _host.Time.Time;
+        while (_host.Time.Time - _startedAt < GameTimeLimit)
         {
             if (_levelScript == null || _levelScript.IsDestroyed) { if (!Bind()) { _host.Step(1); continue; } }
             if (_levelScript.finished) return FinishRun();
@@ -164,7 +167,7 @@ public sealed partial class Autopilot
             Level = _level,
             Finished = finished,
             Reason = why,
-            Time = at ?? _host.Time.Time,
+            Time = (at ?? _host.Time.Time) - _startedAt,
             Candies = l?.nb_bonbons_pris ?? 0,
             TotalCandies = l?.total_bonbons ?? 0,
             Coins = l?.nb_coins_pris ?? 0,
