@@ -37,7 +37,8 @@ namespace Rollimo.Content.Levels.Kit;
 /// with its fields (<c>.With&lt;KillerSolo&gt;(new { loopDuration = 4f })</c>, or
 /// <c>.With("grueController", new { ... })</c> by name); "@Group/Child" in a field names another
 /// object of the level; <c>.Set&lt;T&gt;(fields)</c> sets fields of a component the template already
-/// carries.</item>
+/// carries. <see cref="Mechanisms"/> builds a few moving toys with their timed killers in step:
+/// a gear whose arms sweep the track, a swinging weight, turning gears for decor.</item>
 /// <item><b>Decor</b>: <c>k.Room(floorY, centre, size)</c> for floor, rug, walls and their paints,
 /// furniture and scattered toy blocks (<c>room.Floor</c> takes components and another material);
 /// with <c>DeadlyFloor</c> (the default) a killer "Sol" lies over the floor.
@@ -45,7 +46,8 @@ namespace Rollimo.Content.Levels.Kit;
 /// <item><b>The intro flight</b>, five <c>k.Intro.Point(x, y, z, lookX, lookY, lookZ)</c>: flown
 /// first to second, third to fourth, fifth down to the ball, so the fifth stands behind the start.</item>
 /// <item><b>Autopilot hints</b>, <c>k.Autopilot</c>, only where it needs them: a way to go by or
-/// a wait at a moving part, after a given checkpoint.</item>
+/// a wait at a moving part, after a given checkpoint (<c>WaitAt</c> on the level clock,
+/// <c>WaitForToy</c> for a crane or a yoyo, which keep their own time).</item>
 /// </list>
 /// <para>
 /// Check a level with <c>validate LEVEL</c>, look at it with <c>screenshot --overview LEVEL FILE</c>,
