@@ -56,9 +56,7 @@ public class CampaignTests
                 Assert.True(run.Finished, $"{name}: {run.Reason}");
                 Assert.Equal(3, run.Lollipops);
 
-                Assert.True(host.RunUntil(() => NextShown(host), 30f), name + ": the finish panel's button never came");
-                host.Click("PlayerUI/Finish Canvas/Panel/Next");
-                kit.WaitForScene("Loading", 3f);
+                LeaveFinishPanel(kit, name);
                 kit.WaitForScene("MainMenu", 10f);
                 played.Add(name);
             }
@@ -82,6 +80,44 @@ public class CampaignTests
         foreach (var session in catalogue.Sessions)
             Assert.True(kit.SessionOpen(session.id.ToString()), "session " + session.id + " is still locked");
         Assert.Equal(0, host.ErrorCount);
+    }
+
+    /// <summary>
+    /// Refuses the coin bonus when it is offered (it may come after the coins have poured) and
+    /// presses the finish panel's button, as a player does, until the loading scene opens.
+    /// </summary>
+    private static void LeaveFinishPanel(MenuKit kit, string level)
+    {
+        var host = kit.Host;
+        const string Bonus = "PlayerUI/Finish Canvas/Bonus_Panel";
+        bool left = host.RunUntil(() =>
+        {
+            if (host.ActiveSceneName == "Loading") return true;
+            var bonus = host.Find(Bonus);
+            if (bonus != null && MenuKit.Shown(bonus)) host.Click(Bonus + "/Panel/Cancel_button");
+            else if (NextShown(host)) host.Click("PlayerUI/Finish Canvas/Panel/Next");
+            return host.ActiveSceneName == "Loading";
+        }, 40f);
+        var next = host.Find("PlayerUI/Finish Canvas/Panel/Next");
+        Assert.True(left, $"{level}: the finish panel never led back to the menu (next {next?.ActiveInHierarchy} scale {next?.Transform.LocalScale.X} "
+            + $"interactable {next?.GetComponent<Button>()?.interactable}, bonus {host.Find(Bonus)?.GetComponent<PanelGroup>()?.alpha}, time scale {host.Time.TimeScale}, "
+            + $"hit {Hits(host, next)})");
+    }
+
+    /// <summary>Whether a tap at the middle of <paramref name="o"/> lands on it: nothing else (a corner button, a card's neighbour) lies over that point.</summary>
+    private static bool UnderTheTap(Rollimo.Engine.Hosting.HeadlessHost host, SceneObject o)
+    {
+        if (o?.GetComponent<IClickTarget>() is not { } target) return false;
+        var into = new List<SceneObject>();
+        UiRaycast.All(host, target.ScreenCenter, into);
+        return into.Count > 0 && (into[0] == o || into[0].Transform.GetPath().StartsWith(o.Transform.GetPath() + "/", StringComparison.Ordinal));
+    }
+
+    private static string Hits(Rollimo.Engine.Hosting.HeadlessHost host, SceneObject o)
+    {
+        var into = new List<SceneObject>();
+        if (o?.GetComponent<IClickTarget>() is { } c) UiRaycast.All(host, c.ScreenCenter, into);
+        return string.Join("|", into.Select(x => x.Transform.GetPath()));
     }
 
     private static bool NextShown(Rollimo.Engine.Hosting.HeadlessHost host)
@@ -129,9 +165,7 @@ public class CampaignTests
     {
         kit.Host.RunFor(1f);
         var button = kit.Host.FindIncludingInactive(MenuKit.Levels + "/" + name + "/ButtonLevel");
-        var target = button.GetComponent<IClickTarget>();
-        if (target != null && target.ScreenCenter.X > 0f && target.ScreenCenter.X < kit.Temp.Options.ScreenWidth)
-            kit.Host.Click(MenuKit.Levels + "/" + name + "/ButtonLevel");
+        if (UnderTheTap(kit.Host, button)) kit.Host.Click(MenuKit.Levels + "/" + name + "/ButtonLevel");
         if (!kit.Host.RunUntil(() => kit.Host.ActiveSceneName == "Loading", 2f))
             (button.GetComponent<levelSelect>() ?? kit.Level(name).GetComponent<levelSelect>()).Select();
     }
@@ -145,9 +179,7 @@ public class CampaignTests
         Assert.True(kit.SessionOpen(session.ToString()), "session " + session + " is still locked");
         kit.Host.RunFor(1f);
         var card = kit.Session(session.ToString());
-        var target = card.GetComponent<IClickTarget>();
-        if (target != null && target.ScreenCenter.X > 0f && target.ScreenCenter.X < kit.Temp.Options.ScreenWidth)
-            kit.Host.Click(MenuKit.Sessions + "/" + session);
+        if (UnderTheTap(kit.Host, card)) kit.Host.Click(MenuKit.Sessions + "/" + session);
         // A card scrolled out of view (or still sliding in) is not under the tap: its own handler stands in for the swipe to it.
         if (!kit.Host.RunUntil(() => kit.Menu.menuState == "levels", 2f)) card.GetComponent<SelectSession>().Select();
         Assert.True(kit.Host.RunUntil(() => kit.Menu.menuState == "levels" && MenuKit.Alpha(kit.Menu.PanelLevelsParent) >= 1f, 10f),
