@@ -16,7 +16,10 @@ namespace Rollimo.Content.Levels.Kit;
 /// <item><b>The track</b>, <c>k.Track</c>: nodes are plates at (x, z[, y]); pieces join them —
 /// <c>Plank(a, b)</c> (railed main route; a ramp when a and b stand at different heights),
 /// <c>SidePlank(a, b)</c> (narrow, no rails, for side routes), <c>Bridge(a, b, gap)</c>,
-/// <c>Stairs(a, b, steps)</c>, <c>Carried(a, b)</c> (joined by a moving part, nothing built).
+/// <c>Stairs(a, b, steps)</c>, <c>Carried(a, b)</c> (joined by a moving part, nothing built);
+/// <c>Curve(a, b, bend)</c> and <c>SideCurve(a, b, bend)</c> are arcs turning by <c>bend</c> degrees
+/// (positive to the right; sloped when the nodes differ in height), and <c>MovingCurve(a, b, bend)</c>
+/// an arc a tilting or turning part carries, its boxes put on that part by <c>Track.BuildMoving</c>.
 /// Pillars stand under every node down to the room's floor (<c>piece.PillarsEvery(units)</c> adds
 /// more under long spans); railed plates get brick ends on their open sides;
 /// <c>piece.With&lt;T&gt;()</c> puts a component on the plank itself. A spot on the track is
