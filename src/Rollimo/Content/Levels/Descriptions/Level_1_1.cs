@@ -14,25 +14,31 @@ public sealed class Level_1_1 : LevelDescription
     public override string Name => "1-1";
 
     private const float FloorY = -2.6f;
+    private const float MainWidth = 1.25f, SideWidth = 0.95f;
 
     protected override void Describe(LevelKit k)
     {
         // ---- the track: the main route S … G, the side route B → s1 → s2 → C ----
         var t = k.Track;
+        // Painted planks on the wooden floor: a beginner sees at a glance where the track ends.
+        t.PlankMaterial = KitMaterials.Paint("Blue");
         t.Node("S", 0, 0); t.Node("A", 0, -10); t.Node("B", 8, -10); t.Node("C", 8, -22); t.Node("D", 0, -22);
         t.Node("K", 0, -28, size: 2.2f); t.Node("E", 0, -32); t.Node("F", 8, -32); t.Node("G", 8, -42.5f);
         t.Node("s1", 13, -10); t.Node("s2", 13, -22);
-        var sa = t.Plank("S", "A");
-        var ab = t.Plank("A", "B");
-        var bc = t.Plank("B", "C");
-        var cd = t.Plank("C", "D");
-        var dk = t.Plank("D", "K");
-        var ke = t.Plank("K", "E");
-        var ef = t.Plank("E", "F");
-        var fg = t.Plank("F", "G");
-        var side1 = t.SidePlank("B", "s1");
-        var side2 = t.SidePlank("s1", "s2");
-        var side3 = t.SidePlank("s2", "C");
+        // Wider than a later level's planks, for a player still learning to steer; the side route
+        // keeps its narrower planks but gets rails, since a fall there on the first level only
+        // teaches that side routes are unfair.
+        var sa = t.Plank("S", "A", MainWidth);
+        var ab = t.Plank("A", "B", MainWidth);
+        var bc = t.Plank("B", "C", MainWidth);
+        var cd = t.Plank("C", "D", MainWidth);
+        var dk = t.Plank("D", "K", MainWidth);
+        var ke = t.Plank("K", "E", MainWidth);
+        var ef = t.Plank("E", "F", MainWidth);
+        var fg = t.Plank("F", "G", MainWidth);
+        var side1 = t.SidePlank("B", "s1", SideWidth, rails: true);
+        var side2 = t.SidePlank("s1", "s2", SideWidth, rails: true);
+        var side3 = t.SidePlank("s2", "C", SideWidth, rails: true);
         // The jump window opens on the first plank after the side route.
         cd.With<JumpTuto>();
 
@@ -69,15 +75,20 @@ public sealed class Level_1_1 : LevelDescription
 
         // ---- killers ----
         var killers = k.Group("Killers");
-        // A spiky toy in the middle of the wide platform: go around it.
+        // A spiky toy in the middle of the wide platform: go around it. Red and black with pale
+        // spike tips, so that it reads as something that hurts, not as a toy to touch.
         var hedgehog = killers.Child("Herisson").At(t["K"].At().Position + new Vector3(0, 0.17f, 0))
-            .Sphere(0.17f, KitMaterials.Paint("Purple")).TriggerSphere(0.19f).With<KillerSolo>();
-        for (int i = 0; i < 8; i++)
-        {
-            float a = i * MathF.PI / 4f;
-            hedgehog.Child($"Spike {i}").At(0.17f * MathF.Cos(a), 0.17f * MathF.Sin(a) * 0.6f, 0.17f * MathF.Sin(a))
-                .Sphere(0.05f, KitMaterials.Paint("Pink"));
-        }
+            .Sphere(0.17f, KitMaterials.Paint("Ink")).TriggerSphere(0.19f).With<KillerSolo>();
+        int spike = 0;
+        foreach (var (pitch, count) in new[] { (0f, 1), (50f, 6), (95f, 8) })
+            for (int i = 0; i < count; i++)
+            {
+                float yaw = i * 360f / count + (count == 6 ? 30f : 0f);
+                float tilt = pitch * MathF.PI / 180f, a = yaw * MathF.PI / 180f;
+                var outward = new Vector3(MathF.Sin(tilt) * MathF.Sin(a), MathF.Cos(tilt), MathF.Sin(tilt) * MathF.Cos(a));
+                hedgehog.Child($"Spike {spike}").At(outward * 0.2f).Rotate(pitch, yaw, 0f)
+                    .Mesh(new { shape = "cone", radius = 0.055f, height = 0.16f, segments = 8 }, KitMaterials.Paint(spike++ % 2 == 0 ? "Danger" : "Cream"));
+            }
         // A toy stamp that comes down on the track two seconds in four: deadly only while it is down.
         var stamp = killers.Child("Tampon").At(ef.At(4).Position);
         stamp.Child("Zone").At(0, 0.15f, 0).TriggerBox(new Vector3(0.45f, 0.3f, 1f))
