@@ -1,0 +1,67 @@
+using System.Numerics;
+using Rollimo.Content.Levels.Descriptions;
+using Rollimo.Engine;
+using Rollimo.Tests.TestSupport;
+
+namespace Rollimo.Tests.Tutorial;
+
+public class FirstLevelForBeginnersTests
+{
+    public static TheoryData<string> Gates()
+    {
+        var data = new TheoryData<string>();
+        foreach (var (name, _) in new Level_1_1().Expand().CheckpointSpots)
+            if (name != "Finish") data.Add(name);
+        return data;
+    }
+
+    // Respawning must leave the camera looking down the track: a player who comes back and holds
+    // Up, as everyone does, rolls on along the plank rather than off it.
+    [Theory]
+    [MemberData(nameof(Gates))]
+    public void Holding_up_after_a_respawn_rolls_along_the_track(string gate)
+    {
+        using var t = new TempHost();
+        var host = t.Host;
+        host.LoadScene("1-1");
+        host.Step(3);
+        var level = host.Find("LevelManager").GetComponent<LevelController>();
+        var ball = host.FindIncludingInactive("Ball").GetComponent<BallController>();
+        var tutorial = host.FindIncludingInactive("PlayerUI/Tuto Canvas").GetComponent<Tutorial_script>();
+        level.skipIntro();
+        Assert.True(host.RunUntil(() => ball.move, 5f));
+
+        level.checkpoint = gate;
+        ball.RestartTrigger();
+        host.Step(2);
+        var from = ball.Transform.Position;
+        var along = Vector3.Transform(-Vector3.UnitZ, host.FindIncludingInactive("Checkpoints/" + gate).Transform.Rotation);
+        host.Input.Press(Key.Up);
+        Vector3? afterOneSecond = null;
+        bool fell = false;
+        for (float held = 0f; held < 3f; held += host.Time.DeltaTime)
+        {
+            if (tutorial.IsOpen) tutorial.CloseWindow();
+            host.Step(1);
+            fell |= ball.Transform.Position.Y < -0.5f;
+            if (held >= 1f) afterOneSecond ??= ball.Transform.Position;
+        }
+        host.Input.Release(Key.Up);
+
+        // Rolling on into the hedgehog is the player's doing; falling off the plank is not.
+        Assert.False(fell, $"holding Up after respawning at {gate} rolled the ball off the track");
+        var moved = afterOneSecond.Value - from;
+        Assert.True(Vector3.Dot(new Vector3(moved.X, 0f, moved.Z), along) > 0.5f, $"Up did not roll along the track at {gate}: moved {moved}");
+    }
+
+    // The level is measured with a first-timer's hands; this keeps it a level a beginner gets through.
+    [Fact]
+    public void A_novice_finishes_with_few_deaths()
+    {
+        using var t = new TempHost();
+        var result = new Autopilot(t.Host, "1-1", TextWriter.Null) { Novice = new NoviceHands(4) }.Play();
+        Assert.True(result.Finished, result.Reason);
+        Assert.True(result.Deaths <= 5, $"{result.Deaths} deaths");
+        Assert.Equal(100, result.TotalCandies);
+    }
+}
