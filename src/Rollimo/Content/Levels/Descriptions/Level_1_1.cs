@@ -22,6 +22,8 @@ public sealed class Level_1_1 : LevelDescription
         var t = k.Track;
         // Painted planks on the wooden floor: a beginner sees at a glance where the track ends.
         t.PlankMaterial = KitMaterials.Paint("Blue");
+        // Going round the hedgehog must not drop the ball off the wide plate beside the plank.
+        t.GuardWidePlates = true;
         t.Node("S", 0, 0); t.Node("A", 0, -10); t.Node("B", 8, -10); t.Node("C", 8, -22); t.Node("D", 0, -22);
         t.Node("K", 0, -28, size: 2.2f); t.Node("E", 0, -32); t.Node("F", 8, -32); t.Node("G", 8, -42.5f);
         t.Node("s1", 13, -10); t.Node("s2", 13, -22);
@@ -58,14 +60,23 @@ public sealed class Level_1_1 : LevelDescription
         k.DangerSign(1, side3.At(3.8f, 0.3f));
 
         // ---- candies: 100, the side route richest, few on the main way past it ----
+        // Each run follows the line a rolling ball takes: close to the middle on the straight,
+        // towards the inside of a bend near its ends, where a ball cuts the corner.
         var p = k.Pickups;
-        p.Along(sa, 11, 0.9f, 9.5f).Along(ab, 9, 0.6f, 7.5f).Along(bc, 4, 2f, 11f);
-        p.Along(side1, 8, 0.6f, 4.8f).Along(side2, 18, 0.2f, 11.8f).Along(side3, 8, 0.2f, 4.4f);
-        p.Along(cd, 9, 0.6f, 7.4f).Along(dk, 5, 0.6f, 4.6f);
+        Run(p, sa, 11, 0.9f, 9.5f, 0f, Inside);
+        Run(p, ab, 9, 0.6f, 7.5f, Inside, -Inside);
+        Run(p, bc, 4, 2f, 11f, -Inside, -Inside);
+        Run(p, side1, 8, 0.6f, 4.8f, 0f, -Inside);
+        Run(p, side2, 18, 0.2f, 11.8f, -Inside, -Inside);
+        Run(p, side3, 8, 0.2f, 4.4f, -Inside, 0f);
+        Run(p, cd, 9, 0.6f, 7.4f, -Inside, Inside);
+        Run(p, dk, 5, 0.6f, 4.6f, Inside, -Inside);
         // Around the spiky toy on the wide platform.
         foreach (var (dx, dz) in new[] { (-0.25f, 0.9f), (-0.6f, 0.4f), (-0.65f, -0.1f), (-0.6f, -0.6f), (-0.25f, -1f) })
             p.Candy(t["K"].At(dx, dz));
-        p.Along(ke, 1, 1.6f, 3.4f).Along(ef, 8, 0.6f, 7.4f).Along(fg, 14, 0.6f, 8.2f);
+        p.Along(ke, 1, 1.6f, 3.4f);
+        Run(p, ef, 8, 0.6f, 7.4f, Inside, -Inside);
+        Run(p, fg, 14, 0.6f, 8.2f, -Inside, 0f);
 
         // ---- coins on the way, and four over the void: a risk to take ----
         foreach (var spot in new[] { sa.At(5), ab.At(4), side2.At(4), side2.At(8), side3.At(2.5f), cd.At(5), dk.At(2.5f), ef.At(2), fg.At(2), fg.At(6.5f) })
@@ -89,15 +100,16 @@ public sealed class Level_1_1 : LevelDescription
                 hedgehog.Child($"Spike {spike}").At(outward * 0.2f).Rotate(pitch, yaw, 0f)
                     .Mesh(new { shape = "cone", radius = 0.055f, height = 0.16f, segments = 8 }, KitMaterials.Paint(spike++ % 2 == 0 ? "Danger" : "Cream"));
             }
-        // A toy stamp that comes down on the track two seconds in four: deadly only while it is down.
+        // A toy stamp that stays down on the track a little over a second and a half in four: deadly
+        // only while it is down, and up long enough for a beginner who starts a moment late.
         var stamp = killers.Child("Tampon").At(ef.At(4).Position);
         stamp.Child("Zone").At(0, 0.15f, 0).TriggerBox(new Vector3(0.45f, 0.3f, 1f))
-            .With<KillerSolo>(new { loopDuration = 4f, activeTimeStart = 0f, activeDuration = 2f });
+            .With<KillerSolo>(new { loopDuration = 4f, activeTimeStart = 0f, activeDuration = 1.6f });
         stamp.Child("Up").At(0, 0.75f, 0);
         stamp.Child("Stamp").At(0, 0.16f, 0).Box(new Vector3(0.42f, 0.3f, 0.95f), KitMaterials.Paint("Red"), radius: 0.05f)
             .With<TranslatorCustomController>(new
             {
-                waitTimeAvantAller = 1.8f, durationAller = 0.2f, waitTimeAvantRetour = 1.8f, durationRetour = 0.2f,
+                waitTimeAvantAller = 1.4f, durationAller = 0.2f, waitTimeAvantRetour = 2.2f, durationRetour = 0.2f,
                 endTarget = "@Killers/Tampon/Up",
             });
         stamp.Child("Frame L").At(0, 0.5f, -0.58f).Static().Box(new Vector3(0.12f, 1f, 0.1f), KitMaterials.Paint("Yellow"));
@@ -128,6 +140,23 @@ public sealed class Level_1_1 : LevelDescription
         // ---- the opening flight, ending behind the ball ----
         k.Intro.Point(-6, 9, 6, 4, 0, -20).Point(4, 10, -6, 8, 0, -30).Point(18, 5, -14, 8, 0, -20)
             .Point(12, 4, -38, 4, 0, -30).Point(0, 1.2f, 3, 0, 0, -4);
+    }
+
+    // How far towards a bend's inside the candies lean: a ball in the middle still takes them.
+    private const float Inside = 0.25f;
+
+    /// <summary>
+    /// A run of candies that leans to <paramref name="startSide"/> over its first third and to
+    /// <paramref name="endSide"/> over its last, straight down the middle between.
+    /// </summary>
+    private static void Run(PickupRuns p, TrackPiece piece, int count, float from, float to, float startSide, float endSide)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            float u = (i + 0.5f) / count;
+            float side = startSide * MathF.Max(0f, 1f - u * 3f) + endSide * MathF.Max(0f, u * 3f - 2f);
+            p.Candy(piece.At(from + (to - from) * u, side));
+        }
     }
 
     private static void Gate(LevelKit k, string name, TrackSpot spot)

@@ -23,6 +23,12 @@ public sealed partial class TrackGraph
     /// <summary>What the planks, steps and plates are made of; a paint makes them stand out from a wooden floor.</summary>
     public string PlankMaterial { get; set; } = KitMaterials.Wood;
 
+    /// <summary>
+    /// Bricks also on the strips of a railed plate's side that reach past the plank leaving it,
+    /// so that a ball going round a wide plate cannot drop off beside the plank's rails.
+    /// </summary>
+    public bool GuardWidePlates { get; set; }
+
     public IReadOnlyList<TrackNode> Nodes => _order;
     public IReadOnlyList<TrackPiece> Pieces => _pieces;
 
