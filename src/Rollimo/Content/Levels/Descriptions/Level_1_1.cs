@@ -60,23 +60,25 @@ public sealed class Level_1_1 : LevelDescription
         k.DangerSign(1, side3.At(3.8f, 0.3f));
 
         // ---- candies: 100, the side route richest, few on the main way past it ----
-        // Each run follows the line a rolling ball takes: close to the middle on the straight,
-        // towards the inside of a bend near its ends, where a ball cuts the corner.
+        // Each run follows the line a rolling ball takes: down the middle where it comes out of a
+        // bend (its swing to the outside varies with its speed), towards the inside of the next
+        // bend where it cuts the corner.
         var p = k.Pickups;
-        Run(p, sa, 11, 0.9f, 9.5f, 0f, Inside);
-        Run(p, ab, 9, 0.6f, 7.5f, Inside, -Inside);
-        Run(p, bc, 4, 2f, 11f, -Inside, -Inside);
-        Run(p, side1, 8, 0.6f, 4.8f, 0f, -Inside);
-        Run(p, side2, 18, 0.2f, 11.8f, -Inside, -Inside);
-        Run(p, side3, 8, 0.2f, 4.4f, -Inside, 0f);
-        Run(p, cd, 9, 0.6f, 7.4f, -Inside, Inside);
-        Run(p, dk, 5, 0.6f, 4.6f, Inside, -Inside);
-        // Around the spiky toy on the wide platform.
-        foreach (var (dx, dz) in new[] { (-0.25f, 0.9f), (-0.6f, 0.4f), (-0.65f, -0.1f), (-0.6f, -0.6f), (-0.25f, -1f) })
+        Run(p, sa, 11, 0.9f, 9.5f, Inside);
+        Run(p, ab, 9, 0.6f, 7.5f, -Inside);
+        Run(p, bc, 4, 2f, 11f, -Inside);
+        Run(p, side1, 8, 0.6f, 4.8f, -Inside);
+        Run(p, side2, 18, 0.2f, 11.8f, -Inside);
+        Run(p, side3, 8, 0.2f, 4.4f, 0f);
+        Run(p, cd, 9, 0.6f, 7.4f, Inside);
+        Run(p, dk, 5, 0.6f, 4.6f, -Inside);
+        // Around the spiky toy on the wide platform, a wide arc: a late swerve for a candy must
+        // not end on the spikes.
+        foreach (var (dx, dz) in new[] { (-0.35f, 0.95f), (-0.75f, 0.5f), (-0.85f, 0f), (-0.75f, -0.5f), (-0.35f, -0.95f) })
             p.Candy(t["K"].At(dx, dz));
         p.Along(ke, 1, 1.6f, 3.4f);
-        Run(p, ef, 8, 0.6f, 7.4f, Inside, -Inside);
-        Run(p, fg, 14, 0.6f, 8.2f, -Inside, 0f);
+        Run(p, ef, 8, 0.6f, 7.4f, -Inside);
+        Run(p, fg, 14, 0.6f, 8.2f, 0f);
 
         // ---- coins on the way, and four over the void: a risk to take ----
         foreach (var spot in new[] { sa.At(5), ab.At(4), side2.At(4), side2.At(8), side3.At(2.5f), cd.At(5), dk.At(2.5f), ef.At(2), fg.At(2), fg.At(6.5f) })
@@ -145,16 +147,13 @@ public sealed class Level_1_1 : LevelDescription
     // How far towards a bend's inside the candies lean: a ball in the middle still takes them.
     private const float Inside = 0.25f;
 
-    /// <summary>
-    /// A run of candies that leans to <paramref name="startSide"/> over its first third and to
-    /// <paramref name="endSide"/> over its last, straight down the middle between.
-    /// </summary>
-    private static void Run(PickupRuns p, TrackPiece piece, int count, float from, float to, float startSide, float endSide)
+    /// <summary>A run of candies down the middle that leans to <paramref name="endSide"/> over its last third.</summary>
+    private static void Run(PickupRuns p, TrackPiece piece, int count, float from, float to, float endSide)
     {
         for (int i = 0; i < count; i++)
         {
             float u = (i + 0.5f) / count;
-            float side = startSide * MathF.Max(0f, 1f - u * 3f) + endSide * MathF.Max(0f, u * 3f - 2f);
+            float side = endSide * MathF.Max(0f, u * 3f - 2f);
             p.Candy(piece.At(from + (to - from) * u, side));
         }
     }
