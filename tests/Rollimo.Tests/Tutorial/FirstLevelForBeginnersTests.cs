@@ -1,6 +1,8 @@
 using System.Numerics;
 using Rollimo.Content.Levels.Descriptions;
+using Rollimo.Content.Templates;
 using Rollimo.Engine;
+using Rollimo.Engine.Physics;
 using Rollimo.Tests.TestSupport;
 
 namespace Rollimo.Tests.Tutorial;
@@ -66,5 +68,41 @@ public class FirstLevelForBeginnersTests
         Assert.True(result.Finished, $"{result.Reason} after {result.Deaths} deaths");
         Assert.True(result.Deaths <= 6, $"{result.Deaths} deaths");
         Assert.Equal(100, result.TotalCandies);
+    }
+
+    // A ball rolls out of a bend against the outer rail and stays there while the key is held; a
+    // careful player rolls down the middle. Every candy on a plank after a bend must be in reach
+    // of both (the first plank runs straight from the start: the middle is enough there).
+    [Fact]
+    public void Every_candy_on_a_plank_is_taken_both_down_the_middle_and_along_the_rail_on_its_side()
+    {
+        using var t = new TempHost();
+        t.Host.LoadScene("1-1");
+        t.Host.Step(2);
+        var track = new Level_1_1().Expand().Track;
+        var platform = track["K"].Top;
+        var start = track["S"];
+        var wrong = new List<string>();
+        int checkedCandies = 0;
+        foreach (var candy in t.Host.FindObjectsOfType<BonbonController>())
+        {
+            var at = candy.Transform.Position;
+            if (Vector3.Distance(new Vector3(at.X, 0f, at.Z), new Vector3(platform.X, 0f, platform.Z)) < 1.3f) continue;
+            float reach = candy.GetComponent<SphereCollider>().radius + BallTemplate.Radius;
+            foreach (var piece in track.Pieces)
+            {
+                if (piece.From == start) continue;
+                var rel = new Vector3(at.X - piece.From.Top.X, 0f, at.Z - piece.From.Top.Z);
+                float along = Vector3.Dot(rel, piece.Direction), side = MathF.Abs(Vector3.Dot(rel, piece.Right));
+                if (along < 0f || along > piece.Length || side > piece.Width / 2f) continue;
+                checkedCandies++;
+                float againstRail = piece.Width / 2f - BallTemplate.Radius;
+                if (side >= reach) wrong.Add($"{candy.Transform.Parent?.SceneObject.Name} on {piece}: {side:0.00} off the middle, out of a middle ball's reach");
+                if (againstRail - side >= reach) wrong.Add($"{candy.Transform.Parent?.SceneObject.Name} on {piece}: {againstRail - side:0.00} from a ball on the rail, out of its reach");
+                break;
+            }
+        }
+        Assert.True(checkedCandies > 80, $"only {checkedCandies} candies found on planks");
+        Assert.Empty(wrong);
     }
 }

@@ -60,25 +60,20 @@ public sealed class Level_1_1 : LevelDescription
         k.DangerSign(1, side3.At(3.8f, 0.3f));
 
         // ---- candies: 100, the side route richest, few on the main way past it ----
-        // Each run follows the line a rolling ball takes: down the middle where it comes out of a
-        // bend (its swing to the outside varies with its speed), towards the inside of the next
-        // bend where it cuts the corner.
+        // Out of a bend a rolling ball runs against the outer rail and stays there while the
+        // player holds one key; a careful player rolls down the middle. Each run after a bend lies
+        // a quarter unit towards that rail, in reach of both; the first plank runs straight from
+        // the start, down the middle.
         var p = k.Pickups;
-        Run(p, sa, 11, 0.9f, 9.5f, Inside);
-        Run(p, ab, 9, 0.6f, 7.5f, -Inside);
-        Run(p, bc, 4, 2f, 11f, -Inside);
-        Run(p, side1, 8, 0.6f, 4.8f, -Inside);
-        Run(p, side2, 18, 0.2f, 11.8f, -Inside);
-        Run(p, side3, 8, 0.2f, 4.4f, 0f);
-        Run(p, cd, 9, 0.6f, 7.4f, Inside);
-        Run(p, dk, 5, 0.6f, 4.6f, -Inside);
+        p.Along(sa, 11, 0.9f, 9.5f).Along(ab, 9, 0.6f, 7.5f, -Lean).Along(bc, 4, 2f, 11f, Lean);
+        p.Along(side1, 8, 0.6f, 4.8f, -Lean).Along(side2, 18, 0.2f, 11.8f, Lean).Along(side3, 8, 0.2f, 4.4f, Lean);
+        p.Along(cd, 9, 0.6f, 7.4f, Lean).Along(dk, 5, 0.6f, 4.6f, -Lean);
         // Around the spiky toy on the wide platform, a wide arc: a late swerve for a candy must
         // not end on the spikes.
         foreach (var (dx, dz) in new[] { (-0.35f, 0.95f), (-0.75f, 0.5f), (-0.85f, 0f), (-0.75f, -0.5f), (-0.35f, -0.95f) })
             p.Candy(t["K"].At(dx, dz));
-        p.Along(ke, 1, 1.6f, 3.4f);
-        Run(p, ef, 8, 0.6f, 7.4f, -Inside);
-        Run(p, fg, 14, 0.6f, 8.2f, 0f);
+        p.Candy(ke.At(2.5f, -Lean));
+        p.Along(ef, 8, 0.6f, 7.4f, -Lean).Along(fg, 14, 0.6f, 8.2f, Lean);
 
         // ---- coins on the way, and four over the void: a risk to take ----
         foreach (var spot in new[] { sa.At(5), ab.At(4), side2.At(4), side2.At(8), side3.At(2.5f), cd.At(5), dk.At(2.5f), ef.At(2), fg.At(2), fg.At(6.5f) })
@@ -144,19 +139,8 @@ public sealed class Level_1_1 : LevelDescription
             .Point(12, 4, -38, 4, 0, -30).Point(0, 1.2f, 3, 0, 0, -4);
     }
 
-    // How far towards a bend's inside the candies lean: a ball in the middle still takes them.
-    private const float Inside = 0.25f;
-
-    /// <summary>A run of candies down the middle that leans to <paramref name="endSide"/> over its last third.</summary>
-    private static void Run(PickupRuns p, TrackPiece piece, int count, float from, float to, float endSide)
-    {
-        for (int i = 0; i < count; i++)
-        {
-            float u = (i + 0.5f) / count;
-            float side = endSide * MathF.Max(0f, u * 3f - 2f);
-            p.Candy(piece.At(from + (to - from) * u, side));
-        }
-    }
+    // How far off the middle the candies after a bend lie.
+    private const float Lean = 0.25f;
 
     private static void Gate(LevelKit k, string name, TrackSpot spot)
     {
