@@ -37,6 +37,10 @@ internal sealed class CommandLine
           --warmup N                frames run before measuring (default 120)
           --headless-only           skip the rendered run
           --check                   exit with 3 when a figure misses its budget
+
+        Autoplay options:
+          --skill expert|novice     how well the autopilot steers (default expert); a novice
+                                    reacts late and over-corrects, its hands seeded by --seed
         """;
 
     public string Command = "play";
@@ -52,6 +56,8 @@ internal sealed class CommandLine
     public int Seed = Environment.TickCount;
     public int Msaa = -1;
     public bool SeedGiven;
+    public AutopilotSkill Skill = AutopilotSkill.Expert;
+    public bool SkillGiven;
     public int Warmup = -1;
     public bool HeadlessOnly;
     public bool Check;
@@ -128,6 +134,13 @@ internal sealed class CommandLine
                     c.Scene = Value();
                     if (string.IsNullOrWhiteSpace(c.Scene)) return Fail(out error, "--scene expects a scene name, e.g. 1-1 or MainMenu");
                     break;
+                case "--skill":
+                    var skill = Value();
+                    if (skill is "expert") c.Skill = AutopilotSkill.Expert;
+                    else if (skill is "novice") c.Skill = AutopilotSkill.Novice;
+                    else return Fail(out error, "--skill expects expert or novice");
+                    c.SkillGiven = true;
+                    break;
                 case "--ads":
                     c.Ads = Value();
                     if (c.Ads is not ("none" or "test" or "fail")) return Fail(out error, "--ads expects none, test or fail");
@@ -145,6 +158,7 @@ internal sealed class CommandLine
         if (c.Command == "autoplay" && c.Arguments.Count != 1) return Fail(out error, "autoplay expects LEVEL");
         if (c.Command == "bench" && c.Arguments.Count > 1) return Fail(out error, "bench expects at most one SCENE");
         if (c.Command == "validate" && c.Arguments.Count > 1) return Fail(out error, "validate expects at most one LEVEL");
+        if (c.SkillGiven && c.Command != "autoplay") return Fail(out error, "--skill goes with autoplay");
         if (c.Overview && c.Command != "screenshot") return Fail(out error, "--overview goes with screenshot");
         if (c.Frames > 0 && !c.Headless && c.Command == "play") return Fail(out error, "--frames goes with --headless");
         if ((c.Warmup >= 0 || c.HeadlessOnly || c.Check) && c.Command != "bench")

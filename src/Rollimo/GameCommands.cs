@@ -10,7 +10,7 @@ internal static class GameCommands
     {
         "validate" => LevelValidator.Run(Console.Out, cmd.Arguments.Count > 0 ? cmd.Arguments[0] : null),
         "bench" => Content.Bench.Run(cmd.Arguments.Count > 0 ? cmd.Arguments[0] : benchScene, BenchArguments(cmd), more),
-        "autoplay" => Autopilot.Run(cmd.Arguments.Count > 0 ? cmd.Arguments[0] : "1-1", options),
+        "autoplay" => Autopilot.Run(cmd.Arguments.Count > 0 ? cmd.Arguments[0] : "1-1", options, cmd.Skill),
         _ => throw new ArgumentOutOfRangeException(nameof(cmd), cmd.Command, "the command line lets only known commands through"),
     };
 

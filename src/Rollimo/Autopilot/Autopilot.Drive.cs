@@ -17,7 +17,7 @@ public sealed partial class Autopilot
 
     private void Drive()
     {
-        if (!_ball.SceneObject.ActiveSelf || !_ball.move || _rig == null || _ball.rb == null) { ReleaseAll(); return; }
+        if (!_ball.SceneObject.ActiveSelf || !_ball.move || _rig == null || _ball.rb == null) { ReleaseAll(); Novice?.LookAgain(); return; }
 
         int taken = _levelScript.nb_bonbons_pris + _levelScript.nb_coins_pris + _levelScript.checkpoints_array_taked.Count;
         if (taken != _lastTaken) { _lastTaken = taken; _lastProgressAt = _host.Time.Time; }
@@ -46,15 +46,18 @@ public sealed partial class Autopilot
         {
             var to = new Vector3(t.X - p.X, 0f, t.Z - p.Z);
             float d = to.Length();
-            wanted = d < 1e-3f ? Vector3.Zero : to / d * MathF.Min(Cruise, 0.3f + 1.6f * d);
+            float cruise = Novice != null ? Cruise * NoviceHands.SpeedFactor : Cruise;
+            wanted = d < 1e-3f ? Vector3.Zero : to / d * MathF.Min(cruise, 0.3f + 1.6f * d);
         }
         var error = wanted - new Vector3(v.X, 0f, v.Z);
         if (Trace != null && _host.Time.FrameCount % 15 == 0)
             Trace.WriteLine($"t={_host.Time.Time:0.00} p=({p.X:0.00},{p.Y:0.00},{p.Z:0.00}) v=({v.X:0.00},{v.Z:0.00}) target={(target is Vector3 tt ? $"({tt.X:0.00},{tt.Z:0.00})" : "-")} cp={_levelScript.checkpoint} g={_ball.isgrounded} up={_ball.curSpeedUp:0.00}");
-        if (error.Length() < 0.12f) { Hold(-1); return; }
-        var dir = Vector3.Normalize(error);
+        bool push = error.Length() >= 0.12f;
+        var dir = push ? Vector3.Normalize(error) : Vector3.Zero;
         // Turning the rig is turning the controls: "Up" then pushes exactly along the correction.
-        float yaw = MathF.Atan2(-dir.X, -dir.Z);
+        float yaw = push ? MathF.Atan2(-dir.X, -dir.Z) : 0f;
+        if (Novice != null) (push, yaw) = Novice.Steer(_host.Time.Time, push, yaw);
+        if (!push) { Hold(-1); return; }
         _rig.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
         Hold(0);
     }

@@ -32,6 +32,9 @@ public sealed partial class Autopilot
         set => _hints = value ?? Array.Empty<AutopilotHint>();
     }
 
+    /// <summary>A first-time player's hands (late, over-correcting); null steers as well as it can.</summary>
+    public NoviceHands Novice { get; init; }
+
     /// <summary>When set, a line every quarter second: where the ball is, where it goes, what it holds.</summary>
     public TextWriter Trace;
     private bool _wasAlive = true;
@@ -44,9 +47,10 @@ public sealed partial class Autopilot
     }
 
     /// <summary>The autoplay command: 0 when the level was finished within the time limit.</summary>
-    public static int Run(string level, HostOptions options) => Run(level, options, Console.Out);
+    public static int Run(string level, HostOptions options, AutopilotSkill skill = AutopilotSkill.Expert) =>
+        Run(level, options, Console.Out, skill: skill);
 
-    public static int Run(string level, HostOptions options, TextWriter output, TextWriter trace = null)
+    public static int Run(string level, HostOptions options, TextWriter output, TextWriter trace = null, AutopilotSkill skill = AutopilotSkill.Expert)
     {
         using var host = RollimoGame.CreateHeadless(options);
         if (!host.Scenes.Exists(level))
@@ -54,7 +58,13 @@ public sealed partial class Autopilot
             output.WriteLine("autoplay: there is no level \"" + level + "\".");
             return 2;
         }
-        var pilot = new Autopilot(host, level, output) { Trace = trace, Hints = ShippedLevels.Find(level)?.Expand().Autopilot.All };
+        var pilot = new Autopilot(host, level, output)
+        {
+            Trace = trace,
+            Hints = ShippedLevels.Find(level)?.Expand().Autopilot.All,
+            Novice = skill == AutopilotSkill.Novice ? new NoviceHands(options.Seed) : null,
+        };
+        if (pilot.Novice != null) output.WriteLine(string.Format(CultureInfo.InvariantCulture, "autoplay {0}: novice hands, seed {1}", level, options.Seed));
         var result = pilot.Play();
         pilot.Report(result);
         if (host.Prefs.HasUnsavedChanges && !host.Prefs.Save())

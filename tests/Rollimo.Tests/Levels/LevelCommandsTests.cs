@@ -10,6 +10,9 @@ public class LevelCommandsTests
     [InlineData("validate 1-1 1-2", "validate expects at most one LEVEL")]
     [InlineData("screenshot --overview 1-1 plan.png", null)]
     [InlineData("autoplay 1-1 --overview", "--overview goes with screenshot")]
+    [InlineData("autoplay 1-1 --skill novice --seed 3", null)]
+    [InlineData("autoplay 1-1 --skill wizard", "--skill expects expert or novice")]
+    [InlineData("bench 1-1 --skill novice", "--skill goes with autoplay")]
     public void Level_commands_are_read_or_refused_with_one_clear_line(string line, string expectedError)
     {
         var parsed = CommandLine.Parse(line.Split(' '), out string error);

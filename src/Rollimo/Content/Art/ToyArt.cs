@@ -27,7 +27,7 @@ public static class ToyArt
     public const string BallMesh = "Meshes/Ball";
 
     /// <summary>Paints available as "Materials/Paint/&lt;name&gt;".</summary>
-    public static readonly string[] PaintNames = { "Red", "Yellow", "Blue", "Green", "Orange", "Purple", "Mint", "Pink", "Cream" };
+    public static readonly string[] PaintNames = { "Red", "Yellow", "Blue", "Green", "Orange", "Purple", "Mint", "Pink", "Cream", "Danger", "Ink" };
 
     public static void Register(Resources resources)
     {
@@ -72,6 +72,8 @@ public static class ToyArt
         "Purple" => ToyPalette.Purple,
         "Mint" => ToyPalette.Mint,
         "Pink" => ToyPalette.Pink,
+        "Danger" => ToyPalette.Danger,
+        "Ink" => ToyPalette.Ink,
         _ => ToyPalette.Cream,
     };
 

@@ -14,6 +14,9 @@ public static class ToyPalette
     public static Color Purple => Color.FromHex("#B49AE8");
     public static Color Pink => Color.FromHex("#F5A3C7");
     public static Color Cream => Color.FromHex("#FFF3DC");
+    /// <summary>Warning colours, kept for what hurts the ball: a deep red and a near black.</summary>
+    public static Color Danger => Color.FromHex("#D3222A");
+    public static Color Ink => Color.FromHex("#241E27");
 
     public static Color WoodLight => Color.FromHex("#E9C48F");
     public static Color WoodDark => Color.FromHex("#C08A55");

@@ -14,25 +14,34 @@ public sealed class Level_1_1 : LevelDescription
     public override string Name => "1-1";
 
     private const float FloorY = -2.6f;
+    private const float MainWidth = 1.25f, SideWidth = 0.95f;
 
     protected override void Describe(LevelKit k)
     {
         // ---- the track: the main route S … G, the side route B → s1 → s2 → C ----
         var t = k.Track;
+        // Painted planks on the wooden floor: a beginner sees at a glance where the track ends.
+        t.PlankPaint = _ => KitMaterials.Paint("Blue");
+        t.PlatePaint = _ => KitMaterials.Paint("Blue");
+        // Going round the hedgehog must not drop the ball off the wide plate beside the plank.
+        t.GuardWidePlates = true;
         t.Node("S", 0, 0); t.Node("A", 0, -10); t.Node("B", 8, -10); t.Node("C", 8, -22); t.Node("D", 0, -22);
         t.Node("K", 0, -28, size: 2.2f); t.Node("E", 0, -32); t.Node("F", 8, -32); t.Node("G", 8, -42.5f);
         t.Node("s1", 13, -10); t.Node("s2", 13, -22);
-        var sa = t.Plank("S", "A");
-        var ab = t.Plank("A", "B");
-        var bc = t.Plank("B", "C");
-        var cd = t.Plank("C", "D");
-        var dk = t.Plank("D", "K");
-        var ke = t.Plank("K", "E");
-        var ef = t.Plank("E", "F");
-        var fg = t.Plank("F", "G");
-        var side1 = t.SidePlank("B", "s1");
-        var side2 = t.SidePlank("s1", "s2");
-        var side3 = t.SidePlank("s2", "C");
+        // Wider than a later level's planks, for a player still learning to steer; the side route
+        // keeps its narrower planks but gets rails, since a fall there on the first level only
+        // teaches that side routes are unfair.
+        var sa = t.Plank("S", "A", MainWidth);
+        var ab = t.Plank("A", "B", MainWidth);
+        var bc = t.Plank("B", "C", MainWidth);
+        var cd = t.Plank("C", "D", MainWidth);
+        var dk = t.Plank("D", "K", MainWidth);
+        var ke = t.Plank("K", "E", MainWidth);
+        var ef = t.Plank("E", "F", MainWidth);
+        var fg = t.Plank("F", "G", MainWidth);
+        var side1 = t.SidePlank("B", "s1", SideWidth, rails: true);
+        var side2 = t.SidePlank("s1", "s2", SideWidth, rails: true);
+        var side3 = t.SidePlank("s2", "C", SideWidth, rails: true);
         // The jump window opens on the first plank after the side route.
         cd.With<JumpTuto>();
 
@@ -52,14 +61,20 @@ public sealed class Level_1_1 : LevelDescription
         k.DangerSign(1, side3.At(3.8f, 0.3f));
 
         // ---- candies: 100, the side route richest, few on the main way past it ----
+        // Out of a bend a rolling ball runs against the outer rail and stays there while the
+        // player holds one key; a careful player rolls down the middle. Each run after a bend lies
+        // a quarter unit towards that rail, in reach of both; the first plank runs straight from
+        // the start, down the middle.
         var p = k.Pickups;
-        p.Along(sa, 11, 0.9f, 9.5f).Along(ab, 9, 0.6f, 7.5f).Along(bc, 4, 2f, 11f);
-        p.Along(side1, 8, 0.6f, 4.8f).Along(side2, 18, 0.2f, 11.8f).Along(side3, 8, 0.2f, 4.4f);
-        p.Along(cd, 9, 0.6f, 7.4f).Along(dk, 5, 0.6f, 4.6f);
-        // Around the spiky toy on the wide platform.
-        foreach (var (dx, dz) in new[] { (-0.25f, 0.9f), (-0.6f, 0.4f), (-0.65f, -0.1f), (-0.6f, -0.6f), (-0.25f, -1f) })
+        p.Along(sa, 11, 0.9f, 9.5f).Along(ab, 9, 0.6f, 7.5f, -Lean).Along(bc, 4, 2f, 11f, Lean);
+        p.Along(side1, 8, 0.6f, 4.8f, -Lean).Along(side2, 18, 0.2f, 11.8f, Lean).Along(side3, 8, 0.2f, 4.4f, Lean);
+        p.Along(cd, 9, 0.6f, 7.4f, Lean).Along(dk, 5, 0.6f, 4.6f, -Lean);
+        // Around the spiky toy on the wide platform, a wide arc: a late swerve for a candy must
+        // not end on the spikes.
+        foreach (var (dx, dz) in new[] { (-0.35f, 0.95f), (-0.75f, 0.5f), (-0.85f, 0f), (-0.75f, -0.5f), (-0.35f, -0.95f) })
             p.Candy(t["K"].At(dx, dz));
-        p.Along(ke, 1, 1.6f, 3.4f).Along(ef, 8, 0.6f, 7.4f).Along(fg, 14, 0.6f, 8.2f);
+        p.Candy(ke.At(2.5f, -Lean));
+        p.Along(ef, 8, 0.6f, 7.4f, -Lean).Along(fg, 14, 0.6f, 8.2f, Lean);
 
         // ---- coins on the way, and four over the void: a risk to take ----
         foreach (var spot in new[] { sa.At(5), ab.At(4), side2.At(4), side2.At(8), side3.At(2.5f), cd.At(5), dk.At(2.5f), ef.At(2), fg.At(2), fg.At(6.5f) })
@@ -69,24 +84,30 @@ public sealed class Level_1_1 : LevelDescription
 
         // ---- killers ----
         var killers = k.Group("Killers");
-        // A spiky toy in the middle of the wide platform: go around it.
+        // A spiky toy in the middle of the wide platform: go around it. Red and black with pale
+        // spike tips, so that it reads as something that hurts, not as a toy to touch.
         var hedgehog = killers.Child("Herisson").At(t["K"].At().Position + new Vector3(0, 0.17f, 0))
-            .Sphere(0.17f, KitMaterials.Paint("Purple")).TriggerSphere(0.19f).With<KillerSolo>();
-        for (int i = 0; i < 8; i++)
-        {
-            float a = i * MathF.PI / 4f;
-            hedgehog.Child($"Spike {i}").At(0.17f * MathF.Cos(a), 0.17f * MathF.Sin(a) * 0.6f, 0.17f * MathF.Sin(a))
-                .Sphere(0.05f, KitMaterials.Paint("Pink"));
-        }
-        // A toy stamp that comes down on the track two seconds in four: deadly only while it is down.
+            .Sphere(0.17f, KitMaterials.Paint("Ink")).TriggerSphere(0.19f).With<KillerSolo>();
+        int spike = 0;
+        foreach (var (pitch, count) in new[] { (0f, 1), (50f, 6), (95f, 8) })
+            for (int i = 0; i < count; i++)
+            {
+                float yaw = i * 360f / count + (count == 6 ? 30f : 0f);
+                float tilt = pitch * MathF.PI / 180f, a = yaw * MathF.PI / 180f;
+                var outward = new Vector3(MathF.Sin(tilt) * MathF.Sin(a), MathF.Cos(tilt), MathF.Sin(tilt) * MathF.Cos(a));
+                hedgehog.Child($"Spike {spike}").At(outward * 0.2f).Rotate(pitch, yaw, 0f)
+                    .Mesh(new { shape = "cone", radius = 0.055f, height = 0.16f, segments = 8 }, KitMaterials.Paint(spike++ % 2 == 0 ? "Danger" : "Cream"));
+            }
+        // A toy stamp that stays down on the track a little over a second and a half in four: deadly
+        // only while it is down, and up long enough for a beginner who starts a moment late.
         var stamp = killers.Child("Tampon").At(ef.At(4).Position);
         stamp.Child("Zone").At(0, 0.15f, 0).TriggerBox(new Vector3(0.45f, 0.3f, 1f))
-            .With<KillerSolo>(new { loopDuration = 4f, activeTimeStart = 0f, activeDuration = 2f });
+            .With<KillerSolo>(new { loopDuration = 4f, activeTimeStart = 0f, activeDuration = 1.6f });
         stamp.Child("Up").At(0, 0.75f, 0);
         stamp.Child("Stamp").At(0, 0.16f, 0).Box(new Vector3(0.42f, 0.3f, 0.95f), KitMaterials.Paint("Red"), radius: 0.05f)
             .With<TranslatorCustomController>(new
             {
-                waitTimeAvantAller = 1.8f, durationAller = 0.2f, waitTimeAvantRetour = 1.8f, durationRetour = 0.2f,
+                waitTimeAvantAller = 1.4f, durationAller = 0.2f, waitTimeAvantRetour = 2.2f, durationRetour = 0.2f,
                 endTarget = "@Killers/Tampon/Up",
             });
         stamp.Child("Frame L").At(0, 0.5f, -0.58f).Static().Box(new Vector3(0.12f, 1f, 0.1f), KitMaterials.Paint("Yellow"));
@@ -118,6 +139,9 @@ public sealed class Level_1_1 : LevelDescription
         k.Intro.Point(-6, 9, 6, 4, 0, -20).Point(4, 10, -6, 8, 0, -30).Point(18, 5, -14, 8, 0, -20)
             .Point(12, 4, -38, 4, 0, -30).Point(0, 1.2f, 3, 0, 0, -4);
     }
+
+    // How far off the middle the candies after a bend lie.
+    private const float Lean = 0.25f;
 
     private static void Gate(LevelKit k, string name, TrackSpot spot)
     {

@@ -120,13 +120,15 @@ public sealed partial class TrackGraph
     private void BuildEnds(KitObject track, TrackNode n, float size)
     {
         var open = new HashSet<string> { "+x", "-x", "+z", "-z" };
+        float y = n.Top.Y + RailHeight / 2f - 0.01f;
         foreach (var p in _pieces)
         {
-            if (p.From == n) open.Remove(SideOf(p.Direction));
-            else if (p.To == n) open.Remove(SideOf(-p.Direction));
+            if (p.From != n && p.To != n) continue;
+            var away = p.From == n ? p.Direction : -p.Direction;
+            open.Remove(SideOf(away));
+            if (GuardWidePlates && p.Rails && p.Kind != PieceKind.Carried) GuardBeside(track, n, size, p, away, y);
         }
         OpenCurveSides(n, open);
-        float y = n.Top.Y + RailHeight / 2f - 0.01f;
         foreach (var side in new[] { "+x", "-x", "+z", "-z" })
         {
             if (!open.Contains(side)) continue;
@@ -135,6 +137,24 @@ public sealed partial class TrackGraph
                 ? (new Vector3(n.Top.X + off, y, n.Top.Z), new Vector3(RailWidth, RailHeight, size + 2f * RailWidth))
                 : (new Vector3(n.Top.X, y, n.Top.Z + off), new Vector3(size + 2f * RailWidth, RailHeight, RailWidth));
             track.Add(Solid($"Brick end {n.Name}{side}", at, dims, KitMaterials.Paint("Red")));
+        }
+    }
+
+    // The two strips of the plate's edge either side of a plank narrower than the plate.
+    private static void GuardBeside(KitObject track, TrackNode n, float size, TrackPiece p, Vector3 away, float y)
+    {
+        float inner = p.Width / 2f + RailWidth, outer = size / 2f + RailWidth;
+        if (outer - inner < 0.05f) return;
+        string side = SideOf(away);
+        bool alongX = side[1] == 'x';
+        float sign = side[0] == '+' ? 1f : -1f, edge = sign * (size / 2f + RailWidth / 2f);
+        float mid = (inner + outer) / 2f, length = outer - inner;
+        for (int s = -1; s <= 1; s += 2)
+        {
+            var (at, dims) = alongX
+                ? (new Vector3(n.Top.X + edge, y, n.Top.Z + s * mid), new Vector3(RailWidth, RailHeight, length))
+                : (new Vector3(n.Top.X + s * mid, y, n.Top.Z + edge), new Vector3(length, RailHeight, RailWidth));
+            track.Add(Solid($"Brick guard {n.Name}{side}{(s < 0 ? "-" : "+")}", at, dims, KitMaterials.Paint("Red")));
         }
     }
 

@@ -20,6 +20,12 @@ public sealed partial class TrackGraph
     private readonly List<TrackPiece> _pieces = new();
     private int _planks;
 
+    /// <summary>
+    /// Bricks also on the strips of a railed plate's side that reach past the plank leaving it,
+    /// so that a ball going round a wide plate cannot drop off beside the plank's rails.
+    /// </summary>
+    public bool GuardWidePlates { get; set; }
+
     public IReadOnlyList<TrackNode> Nodes => _order;
     public IReadOnlyList<TrackPiece> Pieces => _pieces;
 
@@ -39,8 +45,8 @@ public sealed partial class TrackGraph
     /// <summary>A main-route plank with rails; a ramp when the two nodes stand at different heights.</summary>
     public TrackPiece Plank(string from, string to, float width = MainWidth, bool rails = true) => Add(from, to, width, rails, PieceKind.Plank);
 
-    /// <summary>A narrow plank without rails, the way side routes are built.</summary>
-    public TrackPiece SidePlank(string from, string to, float width = SideWidth) => Add(from, to, width, false, PieceKind.Plank);
+    /// <summary>A narrow plank without rails, the way side routes are built; rails for a side route a beginner takes.</summary>
+    public TrackPiece SidePlank(string from, string to, float width = SideWidth, bool rails = false) => Add(from, to, width, rails, PieceKind.Plank);
 
     /// <summary>A bridge: a railed plank with a hole of <paramref name="gap"/> units the ball must jump.</summary>
     public TrackPiece Bridge(string from, string to, float gap, float width = MainWidth, bool rails = true) =>
