@@ -5,11 +5,13 @@ namespace Rollimo.Content.Levels.Kit;
 /// <summary>
 /// One hint to the autopilot: once checkpoint <see cref="After"/> is the last one passed, roll
 /// through <see cref="At"/> before going on; with a <see cref="Period"/>, wait there until the
-/// level clock, taken modulo the period, lies between <see cref="OpenFrom"/> and <see cref="OpenTo"/>.
+/// level clock, taken modulo the period, lies between <see cref="OpenFrom"/> and <see cref="OpenTo"/>;
+/// with a <see cref="Crossing"/>, wait there until no killer is within <see cref="Clearance"/> of it.
 /// </summary>
-public sealed record AutopilotHint(string After, Vector3 At, float Period = 0f, float OpenFrom = 0f, float OpenTo = 0f)
+public sealed record AutopilotHint(string After, Vector3 At, float Period = 0f, float OpenFrom = 0f, float OpenTo = 0f,
+    Vector3? Crossing = null, float Clearance = 0f)
 {
-    public bool Waits => Period > 0f;
+    public bool Waits => Period > 0f || Crossing != null;
 }
 
 /// <summary>What the autopilot needs to know of a level that it cannot see for itself.</summary>
@@ -30,6 +32,17 @@ public sealed class AutopilotHints
     public AutopilotHints WaitAt(string after, TrackSpot spot, float period, float openFrom, float openTo)
     {
         _hints.Add(new AutopilotHint(after, spot.Position, period, openFrom, openTo));
+        return this;
+    }
+
+    /// <summary>
+    /// After checkpoint <paramref name="after"/>, wait at <paramref name="spot"/> until no killer
+    /// stands within <paramref name="clearance"/> of <paramref name="crossing"/>: for a toy that
+    /// runs on its own clock (the toy car), not the level's.
+    /// </summary>
+    public AutopilotHints WaitForClearCrossing(string after, TrackSpot spot, Vector3 crossing, float clearance)
+    {
+        _hints.Add(new AutopilotHint(after, spot.Position, Crossing: crossing, Clearance: clearance));
         return this;
     }
 }
