@@ -70,7 +70,7 @@ public sealed class Level_4_3 : LevelDescription
         k.Checkpoint("0-5", ef.At(1.4f));
         k.Checkpoint("0-6", gh.At(1.2f));
         k.Checkpoint("0-7", ht.At(1.6f));
-        k.Finish(t["Top"].At(0f, -0.4f));
+        k.Finish(t["Top"].At(0f, -0.95f));
         k.DangerSign(1, side1.At(0.9f, 0.3f));
         k.DangerSign(1, side3.At(1.6f, 0.3f));
 
@@ -87,7 +87,7 @@ public sealed class Level_4_3 : LevelDescription
         p.Along(fp, 1, 0.5f, 1f).Along(qg, 1, 0.6f, 1.1f);
         p.Along(gh, 3, 0.5f, 1.9f).Along(gh, 1, 3.5f, 3.7f).Along(gh, 3, 5.4f, 6.2f);
         p.Along(ht, 3, 0.6f, 2.7f).Along(top, 3, 0.6f, 2.2f);
-        foreach (var (dx, dz) in new[] { (-0.7f, 0.6f), (0.7f, 0.6f), (-0.8f, -0.2f), (0.8f, -0.2f), (-0.5f, -0.9f), (0.5f, -0.9f) })
+        foreach (var (dx, dz) in new[] { (-0.6f, 0.7f), (0.6f, 0.7f), (-0.8f, 0.1f), (0.8f, 0.1f), (-0.5f, -0.45f), (0.5f, -0.45f) })
             p.Candy(t["Top"].At(dx, dz));
 
         // ---- coins, four of them out over the void beside the narrow ways ----
