@@ -81,7 +81,7 @@ public class MenuArrivalTests
         kit.Host.Click("Canvas/WallButton");
         kit.WaitForScene("Wall", 3f);
         Assert.Equal("levels", kit.Game.menuPage);
-        kit.Host.Click("Canvas/Card/BackButton");
+        LeaveWall(kit);
         kit.WaitForScene("MainMenu", 3f);
         Assert.True(kit.Host.RunUntil(() => kit.Menu.menuState == "levels" && MenuKit.Shown(kit.Menu.PanelLevelsParent), 3f));
         Assert.Equal("", kit.Game.menuPage);
@@ -93,12 +93,21 @@ public class MenuArrivalTests
         Assert.True(kit.Host.RunUntil(() => kit.Menu.menuState == "main", 3f));
         kit.Host.Click("Canvas/WallButton");
         kit.WaitForScene("Wall", 3f);
-        kit.Host.Click("Canvas/Card/BackButton");
+        LeaveWall(kit);
         kit.WaitForScene("MainMenu", 3f);
         kit.Host.RunFor(2f);
         Assert.Equal(1f, kit.Host.Find(MenuKit.Start).Transform.LocalScale.X, 2);
         Assert.Null(kit.Menu.perso);
         Assert.Equal(0, kit.Host.ErrorCount);
+    }
+
+    // The wall's back button comes with its controls, once the camera has flown in.
+    private static void LeaveWall(MenuKit kit)
+    {
+        const string back = "PlayerUI/Display Canvas/Panel top left/BackButton";
+        var camera = kit.Host.Find("Main Camera").GetComponent<CameraWall>();
+        Assert.True(kit.Host.RunUntil(() => camera.camStartStep == 3 && kit.Host.Find(back) != null, 10f));
+        kit.Host.Click(back);
     }
 
     [Fact]

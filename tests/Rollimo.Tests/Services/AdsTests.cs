@@ -29,7 +29,8 @@ public class AdsTests
                 h.Templates.Instantiate(GameManagerTemplate.Path);
                 h.Templates.Instantiate(AudioManager.MusicManagerName);
                 AdManagerContent.EnsurePersistentObjects(h);
-                if (receiver == "WallController") h.CreateObject("WallController").AddComponent<WallController>();
+                // Only the ad's receiver: disabled, the wall's own round (music, events, draws) does not run.
+                if (receiver == "WallController") h.CreateObject("WallController").AddComponent<WallController>(w => w.Enabled = false);
                 Canvas panel = UiFactory.Canvas(h, "Throw panel");
                 SceneObject button = h.Templates.Instantiate(AdManagerContent.AdButtonTemplate, panel.Transform);
                 button.GetComponent<RectTransform>().Set(UiFactory.Center, UiFactory.Center, Vector2.Zero, new Vector2(330f, 120f));
