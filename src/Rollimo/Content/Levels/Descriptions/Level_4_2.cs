@@ -6,8 +6,8 @@ namespace Rollimo.Content.Levels.Descriptions;
 
 /// <summary>
 /// "BRIC-A-BRAC": a playroom floor where the toys were left lying about. The way climbs block
-/// stairs, crosses a board ringed by four hungry hippos whose mouths are the only gaps in its
-/// fence, runs over a play mat where a toy car laps its track (cross behind it), turns past a fifth
+/// stairs, crosses a board between two hungry hippos whose mouths are the only gaps in its
+/// fence, runs over a play mat where a toy car laps its track (cross behind it), turns past a third
 /// hippo waiting for whoever takes the bend too fast, and ends between two bouncing rubber balls.
 /// A narrow side route along the blocks, under a stamping block, holds the candies of the third lollipop.
 /// </summary>
@@ -72,8 +72,8 @@ public sealed class Level_4_2 : LevelDescription
         p.Along(bc, 3, 1.5f, 4.5f);
         p.Along(side1, 5, 0.7f, 4.5f).Along(side2, 5, 0.4f, 2.6f).Along(side2, 7, 3.8f, 5.7f).Along(side3, 5, 0.5f, 4.1f);
         p.Along(cd, 3, 0.9f, 3.7f);
-        // Round the middle of the board, and four out towards the hippos' mouths: worth the risk?
-        foreach (var (dx, dz) in new[] { (0f, 0.5f), (-0.35f, -0.2f), (0.35f, -0.2f), (0f, 1.1f), (-0.45f, 0.7f), (0.45f, 0.7f), (-0.7f, 0.15f), (0.7f, 0.15f), (-0.7f, -0.45f),
+        // Round the middle of the board, two right in front of the hippos' mouths: worth the risk?
+        foreach (var (dx, dz) in new[] { (0f, 0.5f), (-0.35f, -0.2f), (0.35f, -0.2f), (0f, 1.1f), (-0.45f, 0.7f), (0.45f, 0.7f), (-1.2f, 0f), (1.2f, 0f), (-0.7f, -0.45f),
                                          (0.7f, -0.45f), (-0.45f, -1f), (0.45f, -1f), (0f, -1.3f) })
             p.Candy(t["D"].At(dx, dz));
         foreach (var (dx, dz) in new[] { (-1.15f, 0.8f), (1.15f, 0.8f), (-1.15f, -0.8f), (1.15f, -0.8f) })
@@ -103,14 +103,16 @@ public sealed class Level_4_2 : LevelDescription
         var room = k.Room(FloorY, new Vector2(5f, -20f), new Vector2(36f, 60f));
         room.BackWall = "Mint"; room.LeftWall = "Yellow"; room.RightWall = "Blue";
         room.Rug(6f, -20f, 14f, 40f, "Orange");
-        room.Rug(6f, -31.5f, 8f, 8f, "Green");
+        // The play mat lies on the big rug, a little above it.
+        room.Furniture("Tapis de jeu", new Vector3(6f, FloorY + 0.02f, -31.5f), new Vector3(8f, 0.02f, 8f), "Green");
         var blocks = new[] { (-5f, -2f, 2f, "Red"), (-4f, -9f, 1.4f, "Blue"), (-6f, -20f, 2.4f, "Yellow"), (-4.5f, -30f, 1.6f, "Purple"),
                              (15f, -6f, 1.8f, "Green"), (16f, -16f, 2.2f, "Red"), (15.5f, -28f, 1.5f, "Yellow"), (14f, -41f, 2.4f, "Blue"),
                              (-5f, -44f, 1.8f, "Pink"), (-3.5f, -41.5f, 1f, "Orange") };
         for (int i = 0; i < blocks.Length; i++) room.ToyBlock(blocks[i].Item1, blocks[i].Item2, blocks[i].Item3, blocks[i].Item4, yaw: 31 * i);
         var balls = new[] { (-3f, -14f, 0.9f, "Red"), (13.5f, -34f, 1.2f, "Blue"), (3f, -8f, 0.6f, "Yellow"), (-2.5f, -36f, 0.8f, "Mint"), (12f, -2f, 0.7f, "Purple") };
         for (int i = 0; i < balls.Length; i++)
-            room.Thing("Ballon " + (i + 1)).At(balls[i].Item1, FloorY + balls[i].Item3, balls[i].Item2).Static().Sphere(balls[i].Item3, KitMaterials.Paint(balls[i].Item4));
+            room.Thing("Ballon " + (i + 1)).At(balls[i].Item1, FloorY + balls[i].Item3, balls[i].Item2).Static()
+                .Mesh(new { shape = "sphere", radius = balls[i].Item3, segments = 20, rings = 12 }, KitMaterials.Paint(balls[i].Item4));
         // A pile of blocks beside the start, leaning every way.
         for (int i = 0; i < 6; i++)
             room.Thing("Tas " + (i + 1)).At(-2.2f + 0.3f * (i % 2), FloorY + 0.35f + 0.62f * i, 1.5f - 0.2f * i).Rotate(0f, 19f * i, 0f).Static()
@@ -128,8 +130,8 @@ public sealed class Level_4_2 : LevelDescription
     }
 
     /// <summary>
-    /// Four hungry hippos on the board's long sides, mouths at the fence's only gaps, snapping out
-    /// of step; a fifth at the bend after the play mat, mouth open to the way in.
+    /// Two hungry hippos face each other across the board, their mouths the fence's only gaps,
+    /// snapping out of step; a third at the bend after the play mat, mouth open to the way in.
     /// </summary>
     private static void Hippos(LevelKit k, TrackGraph t)
     {
@@ -140,10 +142,9 @@ public sealed class Level_4_2 : LevelDescription
         foreach (float side in new[] { -1f, 1f })
         {
             float x = Board.X + side * half;
-            foreach (float dz in new[] { 0.8f, -0.8f })
-                Hippo(k, "Hippo " + ++n, new Vector3(x, Low, Board.Z + dz), side * 90f, waitTime: 0.85f * (n - 1));
-            // The fence along this side: solid between and beyond the two mouths.
-            foreach (var (from, to) in new[] { (-half, -1.1f), (-0.5f, 0.5f), (1.1f, half) })
+            Hippo(k, "Hippo " + ++n, new Vector3(x, Low, Board.Z), side * 90f, waitTime: 1.7f * (n - 1));
+            // The fence along this side: solid either side of the mouth.
+            foreach (var (from, to) in new[] { (-half, -0.3f), (0.3f, half) })
                 Brick(toys, $"Barriere {side} {from}", new Vector3(x + side * 0.05f, Low + 0.06f, Board.Z + (from + to) / 2f), new Vector3(fence.X, fence.Y, to - from), "Red");
         }
         // The short sides, open only where the track comes in and goes out.
@@ -153,7 +154,7 @@ public sealed class Level_4_2 : LevelDescription
                     new Vector3(half - 0.5f, 0.14f, 0.1f), "Yellow");
         // Marbles the hippos have not caught yet, in the board's corners.
         foreach (var (dx, dz, paint) in new[] { (-1.35f, 1.35f, "Cream"), (1.35f, 1.35f, "Mint"), (-1.35f, -1.35f, "Pink"), (1.35f, -1.35f, "Yellow") })
-            toys.Child($"Bille {paint}").At(Board + new Vector3(dx, 0.12f, dz)).Static().Sphere(0.12f, KitMaterials.Paint(paint))
+            toys.Child($"Bille {paint}").At(Board + new Vector3(dx, 0.12f, dz)).Static().Mesh(new { shape = "sphere", radius = 0.12f, segments = 12, rings = 8 }, KitMaterials.Paint(paint))
                 .Collider(new { type = "sphere", center = new[] { 0, 0, 0 }, radius = 0.12f });
 
         var g = t["G"].Top;

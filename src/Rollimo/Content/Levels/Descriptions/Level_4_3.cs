@@ -111,7 +111,7 @@ public sealed class Level_4_3 : LevelDescription
         var room = k.Room(FloorY, new Vector2(0f, 0.5f), new Vector2(30f, 30f));
         room.BackWall = "Pink"; room.LeftWall = "Purple"; room.RightWall = "Cream";
         room.Rug(0f, 0f, 12f, 12f, "Cream");
-        room.Rug(0f, 0f, 8f, 8f, "Pink");
+        room.Furniture("Rug inner", new Vector3(0f, FloorY + 0.02f, 0f), new Vector3(8f, 0.02f, 8f), "Pink");
         Tower(room);
         var blocks = new[] { (-9f, 9f, 1.6f, "Mint"), (9f, -9f, 2f, "Yellow"), (-10f, -8f, 1.4f, "Blue"), (10f, 10f, 1.8f, "Purple"), (-7f, -11f, 1.2f, "Pink"), (11f, 2f, 1.3f, "Mint") };
         for (int i = 0; i < blocks.Length; i++) room.ToyBlock(blocks[i].Item1, blocks[i].Item2, blocks[i].Item3, blocks[i].Item4, yaw: 23 * i);
