@@ -14,7 +14,7 @@ public sealed class Level_4_3 : LevelDescription
 {
     public override string Name => "4-3";
 
-    private const float FloorY = -2.6f;
+    private const float FloorY = -4f;
 
     // A dropping ring rests on the track 1.6 s, lifts, hangs 2.8 s and falls back: a 4.8 s cycle,
     // deadly from the landing until it has lifted.
@@ -29,12 +29,12 @@ public sealed class Level_4_3 : LevelDescription
     {
         // ---- the track: lap one around the tower's foot, lap two closer in, then the summit ----
         var t = k.Track;
-        t.Node("S", 4.5f, 8f); t.Node("A", 4.5f, 4.5f); t.Node("B", 4.5f, -4.5f, 1.2f, size: 1.6f); t.Node("C", -4.5f, -4.5f, 1.8f, size: 1.6f);
-        t.Node("P", -4.5f, -1.7f, 1.8f); t.Node("Q", -4.5f, 1.7f, 1.8f); t.Node("D", -4.5f, 4.5f, 1.8f);
-        t.Node("E", 3.3f, 4.5f, 2.8f, size: 1.6f); t.Node("F", 3.3f, -3.3f, 3.2f, size: 1.6f);
-        t.Node("P2", 1.7f, -3.3f, 3.2f); t.Node("Q2", -1.7f, -3.3f, 3.2f); t.Node("G", -3.3f, -3.3f, 3.2f);
-        t.Node("H", -3.3f, 3.3f, 4.2f); t.Node("T", 0f, 3.3f, 4.6f); t.Node("Top", 0f, 0f, 4.6f, size: 2.4f);
-        t.Node("s1", 4.5f, -6.6f, 1.2f); t.Node("s2", -4.5f, -6.6f, 1.8f);
+        t.Node("S", 4.5f, 8f); t.Node("A", 4.5f, 4.5f); t.Node("B", 4.5f, -4.5f, 0.6f, size: 1.6f); t.Node("C", -4.5f, -4.5f, 1.2f, size: 1.6f);
+        t.Node("P", -4.5f, -1.7f, 1.2f); t.Node("Q", -4.5f, 1.7f, 1.2f); t.Node("D", -4.5f, 4.5f, 1.2f);
+        t.Node("E", 3.3f, 4.5f, 1.8f, size: 1.6f); t.Node("F", 3.3f, -3.3f, 2.2f, size: 1.6f);
+        t.Node("P2", 1.7f, -3.3f, 2.2f); t.Node("Q2", -1.7f, -3.3f, 2.2f); t.Node("G", -3.3f, -3.3f, 2.2f);
+        t.Node("H", -3.3f, 3.3f, 2.2f); t.Node("T", 0f, 3.3f, 2.6f); t.Node("Top", 0f, 0f, 2.6f, size: 2.4f);
+        t.Node("s1", 4.5f, -6.6f, 0.6f); t.Node("s2", -4.5f, -6.6f, 1.2f);
 
         var sa = t.Plank("S", "A");
         var ab = t.Plank("A", "B");
@@ -104,8 +104,8 @@ public sealed class Level_4_3 : LevelDescription
         Ring(k, "Anneau 5", gh.At(4.6f), RingCycle / 2f);
 
         // ---- turning planks on turning rings ----
-        TurningPlank(k, "Pont tournant 1", new Vector3(-4.5f, 1.8f, 0f), yaw: 0f, FirstRest, FirstTurn, "Purple");
-        TurningPlank(k, "Pont tournant 2", new Vector3(0f, 3.2f, -3.3f), yaw: 90f, SecondRest, SecondTurn, "Red");
+        TurningPlank(k, "Pont tournant 1", new Vector3(-4.5f, 1.2f, 0f), yaw: 0f, FirstRest, FirstTurn, "Purple");
+        TurningPlank(k, "Pont tournant 2", new Vector3(0f, 2.2f, -3.3f), yaw: 90f, SecondRest, SecondTurn, "Red");
 
         // ---- the room: a pink nursery around the tower ----
         var room = k.Room(FloorY, new Vector2(0f, 0.5f), new Vector2(30f, 30f));
@@ -139,7 +139,7 @@ public sealed class Level_4_3 : LevelDescription
         ring.Child("Trou").At(0f, 0.13f, 0f).TriggerSphere(0.1f).With<DisableKiller>();
         ring.Child("Pastille").At(0f, 0.006f, 0f).Static()
             .Mesh(new { shape = "cylinder", radius = 0.2f, height = 0.012f, segments = 20 }, KitMaterials.Paint("Mint"));
-        ring.Child("Haut").At(0f, 1f, 0f);
+        ring.Child("Haut").At(0f, 0.7f, 0f);
         ring.Child("Anneau").At(0f, 0.09f, 0f)
             .Mesh(new { shape = "torus", radius = 0.42f, tube = 0.09f, segments = 28, sides = 10 }, KitMaterials.Paint("Pink"))
             .With<TranslatorCustomController>(new
@@ -178,7 +178,7 @@ public sealed class Level_4_3 : LevelDescription
     {
         string[] paints = { "Pink", "Purple", "Pink", "Cream", "Pink", "Purple", "Pink" };
         float[] radii = { 2.7f, 2.4f, 2.1f, 1.8f, 1.55f, 1.3f, 1.1f };
-        const float ringHeight = 1f;
+        const float ringHeight = 0.9f;
         for (int i = 0; i < radii.Length; i++)
             room.Thing("Tour anneau " + (i + 1)).At(0f, FloorY + ringHeight * (i + 0.5f), 0f).Static()
                 .Mesh(new { shape = "cylinder", radius = radii[i], height = ringHeight - 0.06f, segments = 40 }, KitMaterials.Paint(paints[i]));
