@@ -51,6 +51,12 @@ public sealed class Level_4_2 : LevelDescription
         var side2 = t.SidePlank("s1", "s2");
         var side3 = t.SidePlank("s2", "C");
 
+        // The side route has no rails, but its corners stop a ball that comes in a little fast.
+        EndBrick(k, t["s1"], "+x");
+        EndBrick(k, t["s1"], "+z");
+        EndBrick(k, t["s2"], "+x");
+        EndBrick(k, t["s2"], "-z");
+
         // ---- checkpoints ----
         k.Start(sa.At(0.6f));
         k.Checkpoint("0-1", sa.At(5f));
@@ -228,5 +234,16 @@ public sealed class Level_4_2 : LevelDescription
             stamp.Child(s < 0 ? "Montant G" : "Montant D").At(s * 0.45f, 0.5f, 0f).Static()
                 .Box(new Vector3(0.1f, 1.2f, 0.12f), KitMaterials.Paint("Yellow"));
         stamp.Child("Traverse").At(0f, 1.12f, 0f).Static().Box(new Vector3(1f, 0.1f, 0.14f), KitMaterials.Paint("Yellow"));
+    }
+    /// <summary>A brick across one side of a plate ("+x", "-x", "+z", "-z"), like the ends of railed plates.</summary>
+    private static void EndBrick(LevelKit k, TrackNode node, string side)
+    {
+        const float height = 0.14f, width = 0.1f;
+        float size = TrackGraph.SideWidth, sign = side[0] == '+' ? 1f : -1f, off = sign * (size / 2f + width / 2f);
+        var (at, dims) = side[1] == 'x'
+            ? (node.Top + new Vector3(off, height / 2f - 0.01f, 0f), new Vector3(width, height, size + 2f * width))
+            : (node.Top + new Vector3(0f, height / 2f - 0.01f, off), new Vector3(size + 2f * width, height, width));
+        k.Group("Track ends").Child($"Brick end {node.Name}{side}").Tag("Surface").At(at).Static()
+            .Box(dims, KitMaterials.Paint("Red")).SolidBox(dims);
     }
 }

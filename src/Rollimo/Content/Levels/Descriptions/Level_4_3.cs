@@ -58,6 +58,12 @@ public sealed class Level_4_3 : LevelDescription
         gh.PillarsEvery(3.5f);
         side2.PillarsEvery(4.5f);
 
+        // The side route has no rails, but its corners stop a ball that comes in a little fast.
+        EndBrick(k, t["s1"], "-z");
+        EndBrick(k, t["s1"], "+x");
+        EndBrick(k, t["s2"], "-x");
+        EndBrick(k, t["s2"], "-z");
+
         // ---- checkpoints ----
         k.Start(sa.At(0.6f));
         k.Checkpoint("0-1", ab.At(2.4f));
@@ -195,5 +201,16 @@ public sealed class Level_4_3 : LevelDescription
             room.Thing(name + " " + (i + 1)).At(x, FloorY + 0.25f + 0.5f * i, z).Static()
                 .Mesh(new { shape = "cylinder", radius = 0.9f - 0.16f * i, height = 0.46f, segments = 28 }, KitMaterials.Paint(paints[i]));
         room.Thing(name + " tête").At(x, FloorY + 2.2f, z).Static().Sphere(0.35f, KitMaterials.Paint("Pink"));
+    }
+    /// <summary>A brick across one side of a plate ("+x", "-x", "+z", "-z"), like the ends of railed plates.</summary>
+    private static void EndBrick(LevelKit k, TrackNode node, string side)
+    {
+        const float height = 0.14f, width = 0.1f;
+        float size = TrackGraph.SideWidth, sign = side[0] == '+' ? 1f : -1f, off = sign * (size / 2f + width / 2f);
+        var (at, dims) = side[1] == 'x'
+            ? (node.Top + new Vector3(off, height / 2f - 0.01f, 0f), new Vector3(width, height, size + 2f * width))
+            : (node.Top + new Vector3(0f, height / 2f - 0.01f, off), new Vector3(size + 2f * width, height, width));
+        k.Group("Track ends").Child($"Brick end {node.Name}{side}").Tag("Surface").At(at).Static()
+            .Box(dims, KitMaterials.Paint("Red")).SolidBox(dims);
     }
 }
