@@ -32,7 +32,7 @@ public sealed class Level_4_2 : LevelDescription
     {
         // ---- the track ----
         var t = k.Track;
-        t.Node("S", 0f, 3f); t.Node("A", 0f, -5f); t.Node("B", 6f, -5f); t.Node("C", 6f, -11f, Low, size: 1.6f);
+        t.Node("S", 0f, 3f); t.Node("A", 0f, -5f); t.Node("B", 6f, -5f, size: 1.6f); t.Node("C", 6f, -11f, Low, size: 1.6f);
         t.Node("D", Board.X, Board.Z, Low, size: BoardSize); t.Node("E", 6f, -22f, Low); t.Node("F", 6f, -26f, Low);
         t.Node("M", Mat.X, Mat.Z, Low, size: MatSize); t.Node("G", 6f, -38f, Low); t.Node("H", 0f, -38f, 1f, size: 1.6f); t.Node("I", 0f, -44f, 1f);
         t.Node("s1", 11f, -5f); t.Node("s2", 11f, -11f, Low);
