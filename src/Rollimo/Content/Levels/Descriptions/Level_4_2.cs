@@ -56,6 +56,8 @@ public sealed class Level_4_2 : LevelDescription
         EndBrick(k, t["s1"], "+z");
         EndBrick(k, t["s2"], "+x");
         EndBrick(k, t["s2"], "-z");
+        // Off the side route the ball crosses the plate at the stairs' head: its far side is closed too.
+        EndBrick(k, t["C"], "-x", 1.6f);
 
         // ---- checkpoints ----
         k.Start(sa.At(0.6f));
@@ -236,10 +238,10 @@ public sealed class Level_4_2 : LevelDescription
         stamp.Child("Traverse").At(0f, 1.12f, 0f).Static().Box(new Vector3(1f, 0.1f, 0.14f), KitMaterials.Paint("Yellow"));
     }
     /// <summary>A brick across one side of a plate ("+x", "-x", "+z", "-z"), like the ends of railed plates.</summary>
-    private static void EndBrick(LevelKit k, TrackNode node, string side)
+    private static void EndBrick(LevelKit k, TrackNode node, string side, float size = TrackGraph.SideWidth)
     {
         const float height = 0.14f, width = 0.1f;
-        float size = TrackGraph.SideWidth, sign = side[0] == '+' ? 1f : -1f, off = sign * (size / 2f + width / 2f);
+        float sign = side[0] == '+' ? 1f : -1f, off = sign * (size / 2f + width / 2f);
         var (at, dims) = side[1] == 'x'
             ? (node.Top + new Vector3(off, height / 2f - 0.01f, 0f), new Vector3(width, height, size + 2f * width))
             : (node.Top + new Vector3(0f, height / 2f - 0.01f, off), new Vector3(size + 2f * width, height, width));

@@ -203,10 +203,10 @@ public sealed class Level_4_3 : LevelDescription
         room.Thing(name + " tête").At(x, FloorY + 2.2f, z).Static().Sphere(0.35f, KitMaterials.Paint("Pink"));
     }
     /// <summary>A brick across one side of a plate ("+x", "-x", "+z", "-z"), like the ends of railed plates.</summary>
-    private static void EndBrick(LevelKit k, TrackNode node, string side)
+    private static void EndBrick(LevelKit k, TrackNode node, string side, float size = TrackGraph.SideWidth)
     {
         const float height = 0.14f, width = 0.1f;
-        float size = TrackGraph.SideWidth, sign = side[0] == '+' ? 1f : -1f, off = sign * (size / 2f + width / 2f);
+        float sign = side[0] == '+' ? 1f : -1f, off = sign * (size / 2f + width / 2f);
         var (at, dims) = side[1] == 'x'
             ? (node.Top + new Vector3(off, height / 2f - 0.01f, 0f), new Vector3(width, height, size + 2f * width))
             : (node.Top + new Vector3(0f, height / 2f - 0.01f, off), new Vector3(size + 2f * width, height, width));
