@@ -22,7 +22,7 @@ public sealed class Level_4_3 : LevelDescription
     private const float RingCycle = RingDown + RingLift + RingUp + RingFall;
 
     // The turning planks: a quarter turn after each rest, so they line up every other rest.
-    private const float FirstRest = 3f, FirstTurn = 1.2f, SecondRest = 2.8f, SecondTurn = 1f;
+    private const float FirstRest = 4f, FirstTurn = 1.2f, SecondRest = 3.6f, SecondTurn = 1f;
     private const float BridgeGap = 2.4f;
 
     protected override void Describe(LevelKit k)
