@@ -29,6 +29,7 @@ internal sealed class CommandLine
           --seed N                  seed of the game's random numbers
           --msaa 0|2|4              multisampling of the window (default: the saved setting, else off)
           --verbose                 show every development log line on the console, not only warnings
+          --version                 print the game's version
           -h, --help                show this help
 
         Bench options:
@@ -56,6 +57,7 @@ internal sealed class CommandLine
     public bool Check;
     public bool Overview;
     public bool Help;
+    public bool ShowVersion;
     public bool Verbose;
 
     private static readonly string[] Commands = { "screenshot", "bench", "validate", "autoplay" };
@@ -85,6 +87,7 @@ internal sealed class CommandLine
             switch (a)
             {
                 case "-h" or "--help": c.Help = true; break;
+                case "--version": c.ShowVersion = true; break;
                 case "--windowed": c.FullScreen = false; break;
                 case "--fullscreen": c.FullScreen = true; break;
                 case "--headless": c.Headless = true; break;

@@ -26,6 +26,11 @@ public static class GameProgram
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (cmd.ShowVersion)
+        {
+            Console.WriteLine(RollimoGame.Title + " " + GameVersion.Current);
+            return 0;
+        }
 
         var dataDir = cmd.DataDir ?? PreferencesStore.DefaultDataDir(RollimoGame.DataFolderName);
         if (!DataFolder.IsWritable(dataDir, out string reason))

@@ -25,7 +25,9 @@ public static class RollimoGame
     /// <param name="more">Content registered after the game's own (the showcase scenes, for one).</param>
     public static GameHost CreateWindowed(HostOptions options, Action<Host> more = null)
     {
-        var host = new GameHost(Named(options));
+        options = Named(options);
+        if (options.WindowIcons.Count == 0) options.WindowIcons = Content.Art.GameIcon.PaintAll();
+        var host = new GameHost(options);
         Register(host, more);
         return host;
     }
@@ -37,6 +39,7 @@ public static class RollimoGame
         options.WindowTitle ??= Title;
         options.DataFolderName ??= DataFolderName;
         options.NotificationSender ??= Title;
+        options.Version = GameVersion.Current;
         return options;
     }
 

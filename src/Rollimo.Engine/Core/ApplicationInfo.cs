@@ -7,9 +7,13 @@ public sealed class ApplicationInfo
 {
     private readonly Host _host;
 
-    internal ApplicationInfo(Host host) => _host = host;
+    internal ApplicationInfo(Host host)
+    {
+        _host = host;
+        Version = host.Options.Version;
+    }
 
-    public string Version { get; set; } = "1.0.0";
+    public string Version { get; set; }
     public bool IsEditor => false;
     public bool IsQuitRequested { get; private set; }
 

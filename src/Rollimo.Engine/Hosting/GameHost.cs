@@ -41,6 +41,7 @@ public sealed partial class GameHost : Host
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(Options.ScreenWidth, Options.ScreenHeight, Options.WindowTitle ?? "");
         X11Errors.Install();
+        WindowIcons.Apply(Options.WindowIcons);
         // Escape pauses the game; only closing the window quits.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(Quality.TargetFrameRate);

@@ -18,6 +18,12 @@ public sealed class HostOptions
     /// <summary>The name the desktop shows as the sender of the game's notifications.</summary>
     public string NotificationSender { get; set; }
 
+    /// <summary>The application's version, as players see it (the menu, <c>--version</c>).</summary>
+    public string Version { get; set; } = "0.0.0";
+
+    /// <summary>The window's icon at the sizes the desktop picks from (square RGBA pictures), or none.</summary>
+    public IReadOnlyList<Rendering.Texture> WindowIcons { get; set; } = Array.Empty<Rendering.Texture>();
+
     public int ScreenWidth { get; set; } = 1280;
     public int ScreenHeight { get; set; } = 720;
     public float Dpi { get; set; } = 96f;

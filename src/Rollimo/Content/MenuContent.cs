@@ -2,7 +2,7 @@ using Rollimo.Engine;
 
 namespace Rollimo;
 
-/// <summary>Registers the intro, the main menu, its templates and pictures, and the stand-ins for the shop and the wall.</summary>
+/// <summary>Registers the intro, the main menu with its templates and pictures, the skins shop and the wall.</summary>
 public sealed class MenuContent : IContent
 {
     public void Register(Host host)

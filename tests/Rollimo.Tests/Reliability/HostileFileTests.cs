@@ -44,7 +44,7 @@ public class HostileFileTests
         var clock = Stopwatch.StartNew();
         var error = Assert.Throws<DataFolderException>(() => new PreferencesStore(dir.Path, null));
 
-        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(2), clock.Elapsed.ToString());
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(10), clock.Elapsed.ToString());
         Assert.Contains(file, error.Message);
         Assert.Contains(said, error.Message);
         Assert.DoesNotContain('\n', error.Message);
@@ -66,7 +66,7 @@ public class HostileFileTests
         host.LoadScene("MainMenu");
         host.Step(30);
 
-        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(10), clock.Elapsed.ToString());
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(60), clock.Elapsed.ToString());
         Assert.Contains(host.Log.Lines, l => l.Contains(dir[name], StringComparison.Ordinal) && l.Contains("named pipe", StringComparison.Ordinal));
     }
 

@@ -68,5 +68,7 @@ public partial class TextLibrary
             "Supportaci prendendoti qualche secondo per valutare il gioco nel Play Store!");
         Add(114, "Non", "No", "no", "nein", "no");
         Add(115, "oui", "yes", "SI", "ja", "SI");
+        Add(116, "tu n'as pas assez de pièces pour ce skin", "you don't have enough coins for this skin",
+            "no tienes suficientes monedas para este skin", "du hast nicht genug Münzen für diesen Skin", "non hai abbastanza monete per questa skin");
     }
 }

@@ -23,7 +23,11 @@ public sealed class ShippedLevels : IContent
 
     public void Register(Host host)
     {
-        foreach (var level in All) Register(host, level);
+        foreach (var level in All)
+        {
+            Register(host, level);
+            LevelPicture.Register(host, level);
+        }
     }
 
     /// <summary>Registers the level's scene; the description is expanded each time the scene is built.</summary>

@@ -20,7 +20,7 @@ public sealed partial class TrackGraph
         foreach (var n in _order)
         {
             float size = PlateSize(n);
-            track.Add(Solid("Corner " + n.Name, n.Top + new Vector3(0f, -Thickness / 2f, 0f), new Vector3(size, Thickness, size), KitMaterials.Wood));
+            track.Add(Solid("Corner " + n.Name, n.Top + new Vector3(0f, -Thickness / 2f, 0f), new Vector3(size, Thickness, size), PlateMaterial(n)));
             if (_pieces.Any(p => p.Rails && (p.From == n || p.To == n))) BuildEnds(track, n, size);
         }
         if (floorY is not float floor) return;
@@ -59,7 +59,7 @@ public sealed partial class TrackGraph
         foreach (var (a, b, suffix) in parts)
         {
             if (b - a < 0.01f) continue;
-            var plank = Segment(track, p, a, b, "Plank " + p.Number + suffix, p.Width, Thickness, 0f, KitMaterials.Wood, solid: true);
+            var plank = Segment(track, p, a, b, "Plank " + p.Number + suffix, p.Width, Thickness, 0f, PlankMaterial(p), solid: true);
             if (first) plank.TakeComponentsOf(p.Extras);
             first = false;
             if (!p.Rails) continue;
@@ -108,7 +108,7 @@ public sealed partial class TrackGraph
             float top = p.HeightAt(along);
             var flat = p.From.Top + p.Direction * along;
             float h = top - low;
-            var o = Solid($"Stair {p.Number}-{i + 1}", new Vector3(flat.X, top - h / 2f, flat.Z), new Vector3(p.Width, h, step), KitMaterials.Wood);
+            var o = Solid($"Stair {p.Number}-{i + 1}", new Vector3(flat.X, top - h / 2f, flat.Z), new Vector3(p.Width, h, step), PlankMaterial(p));
             o.Turn(p.Yaw);
             track.Add(o);
             if (i == 0) o.TakeComponentsOf(p.Extras);
