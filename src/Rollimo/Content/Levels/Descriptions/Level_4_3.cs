@@ -189,6 +189,9 @@ public sealed class Level_4_3 : LevelDescription
             room.Thing("Tour anneau " + (i + 1)).At(0f, FloorY + ringHeight * (i + 0.5f), 0f).Static()
                 .Mesh(new { shape = "cylinder", radius = radii[i], height = ringHeight - 0.06f, segments = 40 }, KitMaterials.Paint(paints[i]));
         float top = FloorY + ringHeight * radii.Length;
+        // The summit plate is the toy's last ring: a fat pink ring round it crowns the tower.
+        room.Thing("Tour couronne").At(0f, 2.5f, 0f).Static()
+            .Mesh(new { shape = "torus", radius = 1.55f, tube = 0.22f, segments = 40, sides = 12 }, KitMaterials.Paint("Pink"));
         room.Thing("Tour mat").At(0f, (FloorY + top) / 2f, 0f).Static()
             .Mesh(new { shape = "cylinder", radius = 0.35f, height = top - FloorY + 0.2f, segments = 16 }, KitMaterials.Wood);
     }
