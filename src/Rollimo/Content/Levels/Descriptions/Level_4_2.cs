@@ -131,8 +131,8 @@ public sealed class Level_4_2 : LevelDescription
             .Point(10f, 4f, -44f, 2f, 0f, -38f).Point(0f, 1.2f, 5.5f, 0f, 0f, -1f);
 
         // ---- autopilot: cross the car's lanes behind it ----
-        k.Autopilot.WaitForClearCrossing("0-3", fm.At(2.7f), new Vector3(Mat.X, Low, FirstLaneZ), clearance: 1.9f);
-        k.Autopilot.WaitForClearCrossing("0-4", t["M"].At(0f, -1.2f), new Vector3(Mat.X, Low, SecondLaneZ), clearance: 1.9f);
+        k.Autopilot.WaitForClearCrossing("0-3", fm.At(2.7f), new Vector3(Mat.X, Low, FirstLaneZ), clearance: 4f);
+        k.Autopilot.WaitForClearCrossing("0-4", t["M"].At(0f, -1.2f), new Vector3(Mat.X, Low, SecondLaneZ), clearance: 4f);
         // Round the bend on the plate, not across its corner.
         k.Autopilot.Via("0-5", t["H"].At());
     }

@@ -6,7 +6,8 @@ namespace Rollimo.Content.Levels.Kit;
 /// One hint to the autopilot: once checkpoint <see cref="After"/> is the last one passed, roll
 /// through <see cref="At"/> before going on; with a <see cref="Period"/>, wait there until the
 /// level clock, taken modulo the period, lies between <see cref="OpenFrom"/> and <see cref="OpenTo"/>;
-/// with a <see cref="Crossing"/>, wait there until no killer is within <see cref="Clearance"/> of it.
+/// with a <see cref="Crossing"/>, wait there until no moving killer within <see cref="Clearance"/> of
+/// it is on its way to it.
 /// </summary>
 public sealed record AutopilotHint(string After, Vector3 At, float Period = 0f, float OpenFrom = 0f, float OpenTo = 0f,
     Vector3? Crossing = null, float Clearance = 0f)
@@ -36,9 +37,10 @@ public sealed class AutopilotHints
     }
 
     /// <summary>
-    /// After checkpoint <paramref name="after"/>, wait at <paramref name="spot"/> until no killer
-    /// stands within <paramref name="clearance"/> of <paramref name="crossing"/>: for a toy that
-    /// runs on its own clock (the toy car), not the level's.
+    /// After checkpoint <paramref name="after"/>, wait at <paramref name="spot"/> until every moving
+    /// killer within <paramref name="clearance"/> of <paramref name="crossing"/> is going away or too
+    /// far off to get there before the ball is over: for a toy that runs on its own clock (the toy
+    /// car), not the level's.
     /// </summary>
     public AutopilotHints WaitForClearCrossing(string after, TrackSpot spot, Vector3 crossing, float clearance)
     {
