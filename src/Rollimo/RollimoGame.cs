@@ -65,6 +65,7 @@ public static class RollimoGame
         new Content.Templates.PauseMenuTemplate(),
         new Content.Templates.TutorialTemplate(),
         new Content.Levels.Kit.ShippedLevels(),
+        new Content.Levels.Kit.LevelPictures(),
         // The other scenes: intro, menu, loading, shop, wall.
         new Content.SkinsContent(),
         new MenuContent(),

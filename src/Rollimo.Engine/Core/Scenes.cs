@@ -28,6 +28,9 @@ public sealed class Scenes
 
     public bool Exists(string name) => name != null && _builders.ContainsKey(name);
 
+    /// <summary>Takes a scene out of the build again (a host that must lack one the game ships).</summary>
+    public bool Unregister(string name) => name != null && _builders.Remove(name);
+
     /// <summary>Whether "Scenes/" + a name is part of the build, the way level pages ask.</summary>
     public bool IsInBuild(string path)
     {

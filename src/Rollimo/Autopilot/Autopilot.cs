@@ -23,6 +23,7 @@ public sealed partial class Autopilot
     private BallController _ball;
     private SceneObject _rig;
     private int _deaths;
+    private float _startedAt;
 
     /// <summary>The level description's hints (a way to go by, a wait at a moving part), when it has any.</summary>
     public IReadOnlyList<AutopilotHint> Hints
@@ -68,13 +69,21 @@ public sealed partial class Autopilot
     {
         _host.LoadScene(_level);
         _host.Step(2);
+        return PlayHere();
+    }
+
+    /// <summary>Plays the level the host is already in (entered from the menu, say), from where it stands.</summary>
+    public AutopilotResult PlayHere()
+    {
         if (!Bind()) return Result(false, "the level has no ball or level manager");
 
         // A saved attempt offers to resume: start afresh instead, like a player who wants all the candies.
         if (_levelScript.ProgressCanvas != null && LevelUi.IsShown(_levelScript.ProgressCanvas))
             _levelScript.ProgressCanvas.GetComponent<Progress_script>()?.RestartProgress();
 
-        while (_host.Time.Time < GameTimeLimit)
+        // The limit counts from this level's start: a host that has played other levels first keeps its clock.
+        _startedAt = _host.Time.Time;
+        while (_host.Time.Time - _startedAt < GameTimeLimit)
         {
             if (_levelScript == null || _levelScript.IsDestroyed) { if (!Bind()) { _host.Step(1); continue; } }
             if (_levelScript.finished) return FinishRun();
@@ -158,7 +167,7 @@ public sealed partial class Autopilot
             Level = _level,
             Finished = finished,
             Reason = why,
-            Time = at ?? _host.Time.Time,
+            Time = (at ?? _host.Time.Time) - _startedAt,
             Candies = l?.nb_bonbons_pris ?? 0,
             TotalCandies = l?.total_bonbons ?? 0,
             Coins = l?.nb_coins_pris ?? 0,

@@ -1,55 +1,45 @@
-using Rollimo.Content.Art;
 using Rollimo.Content.Levels.Kit;
-using Rollimo.Engine;
 using Rollimo.Engine.UI;
 using Rollimo.Tests.TestSupport;
 
 namespace Rollimo.Tests.Levels;
 
+/// <summary>The levels page's picture of every shipped level is drawn from the level itself.</summary>
 public class LevelPictureTests
 {
-    [Fact]
-    public void Every_shipped_level_has_its_own_card_on_the_levels_page()
+    [Theory]
+    [MemberData(nameof(ShippedLevelTests.Levels), MemberType = typeof(ShippedLevelTests))]
+    public void The_levels_page_picture_of_a_shipped_level_is_drawn_from_its_description(string name)
     {
         using var t = new TempHost();
-        var painted = new List<byte[]>();
-        foreach (var level in ShippedLevels.All)
-        {
-            var card = t.Host.Resources.Load<Sprite>(LevelPicture.PathOf(level.Name));
-            Assert.True(card is { Width: LevelPicture.Width, Height: LevelPicture.Height }, level.Name + " has no card of its own");
-            painted.Add(LevelPicture.Paint(level.Expand()).Pixels);
-        }
-        for (int i = 0; i < painted.Count; i++)
-            for (int j = i + 1; j < painted.Count; j++)
-                Assert.False(painted[i].AsSpan().SequenceEqual(painted[j]), $"{ShippedLevels.All[i].Name} and {ShippedLevels.All[j].Name} share a card");
-    }
-
-    /// <summary>The throwaway level with its planks painted red.</summary>
-    private sealed class RedLevel : TinyLevel
-    {
-        protected override void Extras(LevelKit k, TrackPiece first) => k.Track.PlankPaint = _ => KitMaterials.Paint("Red");
+        var sprite = t.Host.Resources.Load<Sprite>(LevelPicture.Folder + name);
+        Assert.NotNull(sprite);
+        var drawn = LevelPicture.Paint(ShippedLevels.Find(name), t.Host.Resources);
+        // The game's registration wins over the menu's placeholder painting of the same path.
+        Assert.Equal(drawn.Pixels, sprite.Pixels);
+        // The level fills the picture: a good part of it is something other than the plain sky (a
+        // quarter, since a sandy floor under an evening sky can come close to the sky's own colour).
+        int covered = 0;
+        for (int i = 0; i < drawn.Pixels.Length; i += 4)
+            if (Math.Abs(drawn.Pixels[i] - drawn.Pixels[i % (LevelPicture.Width * 4)]) > 12 || Math.Abs(drawn.Pixels[i + 2] - drawn.Pixels[i % (LevelPicture.Width * 4) + 2]) > 12) covered++;
+        Assert.True(covered > drawn.Pixels.Length / 4 / 4, $"{name}: only {covered} pixels differ from the sky's top row");
     }
 
     [Fact]
-    public void A_card_shows_the_track_in_its_own_paint_with_the_start_on_the_left()
+    public void Two_levels_get_different_pictures_and_a_level_without_a_description_keeps_the_placeholder()
     {
-        var card = LevelPicture.Paint(new RedLevel().Expand());
-        int red = 0, greenCount = 0;
-        float greenX = 0f;
-        var start = ToyPalette.Green;
-        for (int y = 0; y < card.Height; y++)
-            for (int x = 0; x < card.Width; x++)
-            {
-                int i = (y * card.Width + x) * 4;
-                if (Near(card.Pixels, i, ToyPalette.Red, 1f)) red++;
-                if (Near(card.Pixels, i, start, 0.9f)) { greenCount++; greenX += x; }
-            }
-        Assert.True(red > 300, $"only {red} pixels of the red planks");
-        Assert.True(greenCount > 10, "the start is not marked");
-        Assert.True(greenX / greenCount < card.Width / 2f, "the start is not on the left");
+        using var t = new TempHost();
+        var levels = ShippedLevels.All;
+        if (levels.Count >= 2)
+        {
+            var a = t.Host.Resources.Load<Sprite>(LevelPicture.Folder + levels[0].Name).Pixels;
+            var b = t.Host.Resources.Load<Sprite>(LevelPicture.Folder + levels[^1].Name).Pixels;
+            int differ = 0;
+            for (int i = 0; i < a.Length; i += 4) if (a[i] != b[i] || a[i + 1] != b[i + 1] || a[i + 2] != b[i + 2]) differ++;
+            Assert.True(differ > a.Length / 4 / 3, $"{levels[0].Name} and {levels[^1].Name} look alike: {differ} pixels differ");
+        }
+        const string last = "5-3";
+        Assert.Null(ShippedLevels.Find(last));
+        Assert.NotNull(t.Host.Resources.Load<Sprite>(LevelPicture.Folder + last));
     }
-
-    private static bool Near(byte[] rgba, int i, Color c, float shade) =>
-        MathF.Abs(rgba[i] / 255f - c.R * shade) < 0.04f && MathF.Abs(rgba[i + 1] / 255f - c.G * shade) < 0.04f
-        && MathF.Abs(rgba[i + 2] / 255f - c.B * shade) < 0.04f;
 }

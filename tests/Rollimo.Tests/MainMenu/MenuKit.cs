@@ -15,7 +15,7 @@ public sealed class MenuKit : IDisposable
 
     /// <summary>
     /// Every level of the catalogue gets a scene (a stand-in where the game has no file for it),
-    /// except <paramref name="unbuilt"/>: levels the build does not have yet.
+    /// except <paramref name="unbuilt"/>: levels the build does not have, even ones the game ships.
     /// </summary>
     public MenuKit(TempHost temp = null, params string[] unbuilt)
     {
@@ -24,7 +24,8 @@ public sealed class MenuKit : IDisposable
             for (int l = 1; l <= 3; l++)
             {
                 string name = s + "-" + l;
-                if (!Host.Scenes.Exists(name) && Array.IndexOf(unbuilt, name) < 0) StandInLevel.Register(Host, name);
+                if (Array.IndexOf(unbuilt, name) >= 0) Host.Scenes.Unregister(name);
+                else if (!Host.Scenes.Exists(name)) StandInLevel.Register(Host, name);
             }
     }
 

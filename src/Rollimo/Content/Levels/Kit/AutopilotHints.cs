@@ -6,17 +6,18 @@ namespace Rollimo.Content.Levels.Kit;
 /// One hint to the autopilot: once checkpoint <see cref="After"/> is the last one passed, roll
 /// through <see cref="At"/> before going on; with a <see cref="Period"/>, wait there until the
 /// level clock, taken modulo the period, lies between <see cref="OpenFrom"/> and <see cref="OpenTo"/>;
-/// with a <see cref="Crossing"/>, wait there until no moving killer within <see cref="Clearance"/> of
-/// it is on its way to it.
+/// with a <see cref="Toy"/>, wait there until that toy rests at the stop it names; with a
+/// <see cref="Crossing"/>, wait there until no moving killer within <see cref="Clearance"/> of it is
+/// on its way to it.
 /// </summary>
-public sealed record AutopilotHint(string After, Vector3 At, float Period = 0f, float OpenFrom = 0f, float OpenTo = 0f,
+public sealed record AutopilotHint(string After, Vector3 At, float Period = 0f, float OpenFrom = 0f, float OpenTo = 0f, ToyRest Toy = null,
     Vector3? Crossing = null, float Clearance = 0f)
 {
-    public bool Waits => Period > 0f || Crossing != null;
+    public bool Waits => Period > 0f || Toy != null || Crossing != null;
 }
 
 /// <summary>What the autopilot needs to know of a level that it cannot see for itself.</summary>
-public sealed class AutopilotHints
+public sealed partial class AutopilotHints
 {
     private readonly List<AutopilotHint> _hints = new();
 
@@ -33,18 +34,6 @@ public sealed class AutopilotHints
     public AutopilotHints WaitAt(string after, TrackSpot spot, float period, float openFrom, float openTo)
     {
         _hints.Add(new AutopilotHint(after, spot.Position, period, openFrom, openTo));
-        return this;
-    }
-
-    /// <summary>
-    /// After checkpoint <paramref name="after"/>, wait at <paramref name="spot"/> until every moving
-    /// killer within <paramref name="clearance"/> of <paramref name="crossing"/> is going away or too
-    /// far off to get there before the ball is over: for a toy that runs on its own clock (the toy
-    /// car), not the level's.
-    /// </summary>
-    public AutopilotHints WaitForClearCrossing(string after, TrackSpot spot, Vector3 crossing, float clearance)
-    {
-        _hints.Add(new AutopilotHint(after, spot.Position, Crossing: crossing, Clearance: clearance));
         return this;
     }
 }

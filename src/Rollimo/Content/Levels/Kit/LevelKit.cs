@@ -16,7 +16,10 @@ namespace Rollimo.Content.Levels.Kit;
 /// <item><b>The track</b>, <c>k.Track</c>: nodes are plates at (x, z[, y]); pieces join them —
 /// <c>Plank(a, b)</c> (railed main route; a ramp when a and b stand at different heights),
 /// <c>SidePlank(a, b)</c> (narrow, no rails, for side routes), <c>Bridge(a, b, gap)</c>,
-/// <c>Stairs(a, b, steps)</c>, <c>Carried(a, b)</c> (joined by a moving part, nothing built).
+/// <c>Stairs(a, b, steps)</c>, <c>Carried(a, b)</c> (joined by a moving part, nothing built);
+/// <c>Curve(a, b, bend)</c> and <c>SideCurve(a, b, bend)</c> are arcs turning by <c>bend</c> degrees
+/// (positive to the right; sloped when the nodes differ in height), and <c>MovingCurve(a, b, bend)</c>
+/// an arc a tilting or turning part carries, its boxes put on that part by <c>Track.BuildMoving</c>.
 /// Pillars stand under every node down to the room's floor (<c>piece.PillarsEvery(units)</c> adds
 /// more under long spans); railed plates get brick ends on their open sides;
 /// <c>piece.With&lt;T&gt;()</c> puts a component on the plank itself. A spot on the track is
@@ -34,7 +37,8 @@ namespace Rollimo.Content.Levels.Kit;
 /// with its fields (<c>.With&lt;KillerSolo&gt;(new { loopDuration = 4f })</c>, or
 /// <c>.With("grueController", new { ... })</c> by name); "@Group/Child" in a field names another
 /// object of the level; <c>.Set&lt;T&gt;(fields)</c> sets fields of a component the template already
-/// carries.</item>
+/// carries. <see cref="Mechanisms"/> builds a few moving toys with their timed killers in step:
+/// a gear whose arms sweep the track, a swinging weight, turning gears for decor.</item>
 /// <item><b>Decor</b>: <c>k.Room(floorY, centre, size)</c> for floor, rug, walls and their paints,
 /// furniture and scattered toy blocks (<c>room.Floor</c> takes components and another material);
 /// with <c>DeadlyFloor</c> (the default) a killer "Sol" lies over the floor.
@@ -42,7 +46,8 @@ namespace Rollimo.Content.Levels.Kit;
 /// <item><b>The intro flight</b>, five <c>k.Intro.Point(x, y, z, lookX, lookY, lookZ)</c>: flown
 /// first to second, third to fourth, fifth down to the ball, so the fifth stands behind the start.</item>
 /// <item><b>Autopilot hints</b>, <c>k.Autopilot</c>, only where it needs them: a way to go by or
-/// a wait at a moving part, after a given checkpoint.</item>
+/// a wait at a moving part, after a given checkpoint (<c>WaitAt</c> on the level clock,
+/// <c>WaitForToy</c> for a crane or a yoyo, which keep their own time).</item>
 /// </list>
 /// <para>
 /// Check a level with <c>validate LEVEL</c>, look at it with <c>screenshot --overview LEVEL FILE</c>,

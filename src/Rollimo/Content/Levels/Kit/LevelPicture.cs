@@ -1,139 +1,135 @@
 using System.Numerics;
-using Rollimo.Content.Art;
+using System.Text.Json.Nodes;
 using Rollimo.Engine;
-using Rollimo.Engine.UI;
+using Rollimo.Engine.Rendering;
 
 namespace Rollimo.Content.Levels.Kit;
 
 /// <summary>
-/// The levels page's picture of a level ("Sprites/Levels/" + name), painted from its own
-/// description: the room's floor, the track seen from above in its own paints with a drop
-/// shadow, the candies and coins along it, the start in green, the checkpoints and the finish.
+/// The levels page's picture of a level, drawn from its description: the track, the decor and
+/// the moving parts as the kit builds them, the candies and coins on the way and the ball at the
+/// start, seen from above and behind the start under the level's own sky.
 /// </summary>
 public static class LevelPicture
 {
+    public const string Folder = "Sprites/Levels/";
     public const int Width = 320, Height = 200;
-    private const float Margin = 16f, Bold = 1.7f;
 
-    public static string PathOf(string level) => "Sprites/Levels/" + level;
+    private const float FieldOfView = 40f;
 
-    /// <summary>Registers the level's picture, unless one is already there; it is painted when first shown.</summary>
-    public static void Register(Host host, LevelDescription level)
+    // What a player would not see on the page: the camera rigs, the plan's marks, the room's side walls.
+    private static readonly HashSet<string> Hidden = new(StringComparer.Ordinal) { "Intro", "Overview", "Wall left", "Wall right" };
+
+    public static MenuPainter Paint(LevelDescription level, Resources resources)
     {
-        string path = PathOf(level.Name);
-        if (host.Resources.Exists(path)) return;
-        host.Resources.Register(path, () =>
-        {
-            var p = Paint(level.Expand());
-            return Sprite.FromPixels(path, p.Width, p.Height, p.Pixels);
-        });
+        var kit = level.Expand();
+        var raster = new PictureRaster(Width, Height);
+        var env = kit.Environment;
+        raster.Sky(Color.FromHex(env.SkyTop), Color.FromHex(env.SkyHorizon));
+
+        var (eye, target) = Framing(kit);
+        raster.Camera(eye, target, FieldOfView, new Vector3(-0.35f, 0.85f, 0.4f),
+            new Color(env.FogColour.X, env.FogColour.Y, env.FogColour.Z), env.FogStart, env.FogEnd);
+
+        var meshes = new Dictionary<string, Mesh>(StringComparer.Ordinal);
+        // Read back as the loader reads it, so every number is a plain JSON number.
+        if (JsonNode.Parse(kit.ToJson().ToJsonString())?["objects"] is JsonArray objects)
+            foreach (var o in objects)
+                if (o is JsonObject node) Draw(raster, node, Matrix4x4.Identity, resources, meshes);
+
+        var p = kit.Pickups;
+        foreach (var at in p.Candies) raster.Dot(at + new Vector3(0f, 0.2f, 0f), 0.12f, ToyPaletteColour("Pink"));
+        foreach (var at in p.Coins) raster.Dot(at + new Vector3(0f, 0.25f, 0f), 0.16f, ToyPaletteColour("Yellow"));
+        foreach (var at in p.Lives) raster.Dot(at + new Vector3(0f, 0.25f, 0f), 0.16f, ToyPaletteColour("Red"));
+        var start = kit.CheckpointSpots.FirstOrDefault(c => c.name == "Start");
+        if (start.name != null) raster.Dot(start.at + new Vector3(0f, 0.14f, 0f), 0.2f, ToyPaletteColour("Red"));
+
+        var painter = new MenuPainter(Width, Height);
+        raster.Resolve(painter);
+        return painter;
     }
 
-    public static MenuPainter Paint(LevelKit kit)
+    /// <summary>
+    /// Above and behind the start, turned a little to one side, far enough back that the whole
+    /// track fits the picture's width.
+    /// </summary>
+    private static (Vector3 eye, Vector3 target) Framing(LevelKit kit)
     {
-        var p = new MenuPainter(Width, Height);
-        var floor = Colour(kit.RoomDecor?.Floor.ToJson()["material"]?.GetValue<string>() ?? KitMaterials.Floor);
-        p.VerticalGradient(floor.R * 1.05f, floor.G * 1.05f, floor.B * 1.05f, floor.R * 0.85f, floor.G * 0.85f, floor.B * 0.85f);
-        var track = kit.Track;
-        if (track.Nodes.Count == 0) return p;
-        var plan = new Plan(track.Nodes.Select(n => n.Top).ToList());
+        var nodes = kit.Track.Nodes;
+        if (nodes.Count == 0) return (new Vector3(0f, 6f, 8f), Vector3.Zero);
+        var min = new Vector3(nodes.Min(n => n.Top.X), nodes.Min(n => n.Top.Y), nodes.Min(n => n.Top.Z));
+        var max = new Vector3(nodes.Max(n => n.Top.X), nodes.Max(n => n.Top.Y), nodes.Max(n => n.Top.Z));
+        var centre = (min + max) / 2f;
+        var start = kit.CheckpointSpots.FirstOrDefault(c => c.name == "Start").at;
+        var back = new Vector3(start.X - centre.X, 0f, start.Z - centre.Z);
+        back = back.LengthSquared() < 1e-4f ? Vector3.UnitZ : Vector3.Normalize(back);
+        back = Vector3.Transform(back, Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.45f));
+        float radius = (max - min).Length() / 2f + 1.5f;
+        float distance = radius / MathF.Tan(FieldOfView * MathF.PI / 360f) * 0.76f;
+        var eye = centre + back * distance * 0.76f + Vector3.UnitY * distance * 0.64f;
+        return (eye, centre + back * radius * 0.2f);
+    }
 
-        // Shadows first, then the pieces, then the plates over their ends.
-        foreach (var piece in track.Pieces) Piece(p, plan, track, piece, shadow: true);
-        foreach (var n in track.Nodes) Plate(p, plan, track, n, shadow: true);
-        foreach (var piece in track.Pieces) Piece(p, plan, track, piece, shadow: false);
-        foreach (var n in track.Nodes) Plate(p, plan, track, n, shadow: false);
-
-        var candy = ToyPalette.Pink;
-        foreach (var c in kit.Pickups.Candies) { var q = plan.At(c); p.Disc(q.X, q.Y, 1.5f, candy.R * 0.9f, candy.G * 0.7f, candy.B * 0.8f); }
-        foreach (var c in kit.Pickups.Coins) { var q = plan.At(c); p.Disc(q.X, q.Y, 2.4f, 1f, 0.8f, 0.2f); }
-        foreach (var (name, at) in kit.CheckpointSpots)
+    private static void Draw(PictureRaster raster, JsonObject node, Matrix4x4 parent, Resources resources, Dictionary<string, Mesh> meshes)
+    {
+        var name = (string)node["name"] ?? "";
+        if (Hidden.Contains(name)) return;
+        var world = Local(node) * parent;
+        if (node["mesh"] is JsonObject shape && MeshOf(shape, meshes) is Mesh mesh)
         {
-            var q = plan.At(at);
-            var c = name == "Start" ? ToyPalette.Green : name == "Finish" ? ToyPalette.Red
-                : name.StartsWith("0-", StringComparison.Ordinal) ? ToyPalette.Blue : ToyPalette.Orange;
-            p.Disc(q.X, q.Y, 5.5f, 1f, 1f, 1f);
-            p.Disc(q.X, q.Y, 4f, c.R * 0.9f, c.G * 0.9f, c.B * 0.9f);
+            var paint = PaintOf((string)node["material"], resources);
+            var v = mesh.Vertices;
+            var tris = mesh.Triangles;
+            for (int i = 0; i + 2 < tris.Length; i += 3)
+                raster.Triangle(Vector3.Transform(v[tris[i]], world), Vector3.Transform(v[tris[i + 1]], world), Vector3.Transform(v[tris[i + 2]], world), paint);
         }
-        return p;
+        if (node["children"] is JsonArray children)
+            foreach (var c in children)
+                if (c is JsonObject child) Draw(raster, child, world, resources, meshes);
     }
 
-    private static void Piece(MenuPainter p, Plan plan, TrackGraph track, TrackPiece piece, bool shadow)
+    private static Matrix4x4 Local(JsonObject node)
     {
-        var a = plan.At(piece.From.Top);
-        var b = plan.At(piece.To.Top);
-        if (shadow) { a += new Vector2(2f, 3f); b += new Vector2(2f, 3f); }
-        // Drawn wider than true so that a long level still reads as a track on a small card.
-        float half = MathF.Max(2.5f, piece.Width * plan.Scale * Bold / 2f);
-        var colour = piece.Kind == PieceKind.Carried ? new Color(1f, 1f, 1f, 1f) : Colour(track.PlankPaint?.Invoke(piece) ?? KitMaterials.Wood);
-        int steps = Math.Max(1, (int)Vector2.Distance(a, b));
-        for (int i = 0; i <= steps; i++)
-        {
-            var q = Vector2.Lerp(a, b, i / (float)steps);
-            // Something else carries the ball there: a dotted line.
-            if (piece.Kind == PieceKind.Carried && i % 6 > 2) continue;
-            if (shadow) p.Disc(q.X, q.Y, half, 0f, 0f, 0f, 0.22f);
-            else p.Disc(q.X, q.Y, half, colour.R, colour.G, colour.B);
-        }
+        var scale = Vec(node["scale"], Vector3.One);
+        var rotation = EulerMath.FromEuler(Vec(node["rotation"], Vector3.Zero));
+        var position = Vec(node["position"], Vector3.Zero);
+        return Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
     }
 
-    private static void Plate(MenuPainter p, Plan plan, TrackGraph track, TrackNode n, bool shadow)
+    // Coarse shapes are enough at this size; a rounded box reads as a box.
+    private static Mesh MeshOf(JsonObject shape, Dictionary<string, Mesh> meshes)
     {
-        var q = plan.At(n.Top);
-        float size = MathF.Max(5f, track.PlateSize(n) * plan.Scale * Bold);
-        if (shadow) p.Block(q.X - size / 2f + 2f, q.Y - size / 2f + 3f, size, size, 2f, 0f, 0f, 0f, 0.22f, false);
-        else
+        var key = shape.ToJsonString();
+        if (meshes.TryGetValue(key, out var known)) return known;
+        float F(string field, float fallback) => shape[field] is JsonValue v && v.TryGetValue(out double d) ? (float)d : fallback;
+        Mesh mesh = (string)shape["shape"] switch
         {
-            var c = Colour(track.PlatePaint?.Invoke(n) ?? KitMaterials.Wood);
-            p.Block(q.X - size / 2f, q.Y - size / 2f, size, size, 2f, c.R, c.G, c.B);
-        }
+            "box" or "roundedBox" => Meshes.Box(Vec(shape["size"], Vector3.One)),
+            "cylinder" => Meshes.Cylinder(F("radius", 0.5f), F("height", 1f), 12),
+            "cone" => Meshes.Cone(F("radius", 0.5f), F("height", 1f), 12),
+            "sphere" => Meshes.Sphere(F("radius", 0.5f), 8, 6),
+            "plane" => Meshes.Plane(F("width", 1f), F("depth", 1f)),
+            _ => null,
+        };
+        meshes[key] = mesh;
+        return mesh;
     }
 
-    /// <summary>The colour a material of the kit is painted in.</summary>
-    internal static Color Colour(string material) => material switch
+    private static Color PaintOf(string material, Resources resources)
     {
-        KitMaterials.Wood => ToyPalette.WoodLight,
-        KitMaterials.Floor => ToyPalette.FloorLight,
-        _ when material.StartsWith(ToyArt.PaintPrefix, StringComparison.Ordinal) => material[ToyArt.PaintPrefix.Length..] switch
-        {
-            "Red" => ToyPalette.Red, "Yellow" => ToyPalette.Yellow, "Blue" => ToyPalette.Blue, "Green" => ToyPalette.Green,
-            "Orange" => ToyPalette.Orange, "Purple" => ToyPalette.Purple, "Mint" => ToyPalette.Mint, "Pink" => ToyPalette.Pink,
-            _ => ToyPalette.Cream,
-        },
-        _ => ToyPalette.Cream,
+        if (material == KitMaterials.Wood) return Art.ToyPalette.WoodLight;
+        if (material == KitMaterials.Floor) return Art.ToyPalette.FloorLight;
+        var m = material == null ? null : resources.Load<Material>(material);
+        return m?.Color ?? Art.ToyPalette.Cream;
+    }
+
+    private static Color ToyPaletteColour(string paint) => paint switch
+    {
+        "Pink" => Art.ToyPalette.Pink,
+        "Yellow" => Art.ToyPalette.Yellow,
+        _ => Art.ToyPalette.Red,
     };
 
-    /// <summary>From the level's ground plan to the picture: its long side across, the start on the left, seen from above.</summary>
-    private sealed class Plan
-    {
-        private readonly bool _acrossZ;
-        private readonly float _minA, _maxA, _minB, _maxB;
-        private readonly bool _flipA, _flipB;
-
-        public Plan(IReadOnlyList<Vector3> points)
-        {
-            float minX = points.Min(v => v.X), maxX = points.Max(v => v.X), minZ = points.Min(v => v.Z), maxZ = points.Max(v => v.Z);
-            _acrossZ = maxZ - minZ > maxX - minX;
-            (_minA, _maxA, _minB, _maxB) = _acrossZ ? (minZ, maxZ, minX, maxX) : (minX, maxX, minZ, maxZ);
-            float spanA = MathF.Max(_maxA - _minA, 1f), spanB = MathF.Max(_maxB - _minB, 1f);
-            Scale = MathF.Min((Width - 2f * Margin) / spanA, (Height - 2f * Margin) / spanB);
-            // Turned, never mirrored: the first node laid (the start) shows on the left half.
-            var first = points[0];
-            _flipA = (_acrossZ ? first.Z : first.X) > (_minA + _maxA) / 2f;
-            _flipB = _acrossZ ? !_flipA : _flipA;
-            _offsetA = (Width - spanA * Scale) / 2f;
-            _offsetB = (Height - spanB * Scale) / 2f;
-        }
-
-        private readonly float _offsetA, _offsetB;
-
-        public float Scale { get; }
-
-        public Vector2 At(Vector3 v)
-        {
-            float a = _acrossZ ? v.Z : v.X, b = _acrossZ ? v.X : v.Z;
-            float u = _flipA ? _maxA - a : a - _minA, w = _flipB ? _maxB - b : b - _minB;
-            return new Vector2(_offsetA + u * Scale, _offsetB + w * Scale);
-        }
-    }
+    private static Vector3 Vec(JsonNode node, Vector3 fallback) =>
+        node is JsonArray a && a.Count == 3 ? new Vector3((float)a[0]!.GetValue<double>(), (float)a[1]!.GetValue<double>(), (float)a[2]!.GetValue<double>()) : fallback;
 }

@@ -30,6 +30,13 @@ public sealed class PickupRuns
         return this;
     }
 
+    /// <summary><paramref name="count"/> candies spread evenly along a curve, from <paramref name="from"/> to <paramref name="to"/> units on its arc.</summary>
+    public PickupRuns Along(TrackCurve curve, int count, float from, float to, float side = 0f)
+    {
+        for (int i = 0; i < count; i++) _candies.Add(curve.At(from + (to - from) * (i + 0.5f) / count, side).Position);
+        return this;
+    }
+
     public PickupRuns Candy(TrackSpot spot) { _candies.Add(spot.Position); return this; }
 
     /// <summary>A coin on the track, or beside it over the void with a side offset beyond the plank.</summary>

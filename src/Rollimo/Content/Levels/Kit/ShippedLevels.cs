@@ -23,11 +23,7 @@ public sealed class ShippedLevels : IContent
 
     public void Register(Host host)
     {
-        foreach (var level in All)
-        {
-            Register(host, level);
-            LevelPicture.Register(host, level);
-        }
+        foreach (var level in All) Register(host, level);
     }
 
     /// <summary>Registers the level's scene; the description is expanded each time the scene is built.</summary>

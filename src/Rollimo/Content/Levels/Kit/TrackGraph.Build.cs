@@ -12,6 +12,7 @@ public sealed partial class TrackGraph
     /// <summary>Planks and rails piece by piece, then the plates and their brick ends, then the pillars down to <paramref name="floorY"/>.</summary>
     internal void BuildInto(KitObject track, float? floorY)
     {
+        BuildCurves(track, floorY);
         foreach (var p in _pieces)
         {
             if (p.Kind == PieceKind.Stairs) BuildStairs(track, p);
@@ -124,6 +125,7 @@ public sealed partial class TrackGraph
             if (p.From == n) open.Remove(SideOf(p.Direction));
             else if (p.To == n) open.Remove(SideOf(-p.Direction));
         }
+        OpenCurveSides(n, open);
         float y = n.Top.Y + RailHeight / 2f - 0.01f;
         foreach (var side in new[] { "+x", "-x", "+z", "-z" })
         {

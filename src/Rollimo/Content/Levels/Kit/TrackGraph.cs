@@ -95,6 +95,8 @@ public sealed partial class TrackGraph
                 var other = p.From == n ? p.To : p.To == n ? p.From : null;
                 if (other != null && seen.Add(other)) queue.Enqueue(other);
             }
+            foreach (var other in CurveNeighbours(n))
+                if (seen.Add(other)) queue.Enqueue(other);
         }
         return false;
     }
@@ -121,6 +123,7 @@ public sealed partial class TrackGraph
             found.Add(p.From);
             found.Add(p.To);
         }
+        CurvesUnder(point, found, Margin, Height);
         return found;
     }
 }
