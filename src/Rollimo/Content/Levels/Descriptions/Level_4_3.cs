@@ -14,7 +14,7 @@ public sealed class Level_4_3 : LevelDescription
 {
     public override string Name => "4-3";
 
-    private const float FloorY = -4f;
+    private const float FloorY = -2.6f;
 
     // A dropping ring rests on the track 1.6 s, lifts, hangs 2.8 s and falls back: a 4.8 s cycle,
     // deadly from the landing until it has lifted.
@@ -54,8 +54,6 @@ public sealed class Level_4_3 : LevelDescription
         var side2 = t.SidePlank("s1", "s2");
         var side3 = t.SidePlank("s2", "C");
         ab.PillarsEvery(4.5f);
-        de.PillarsEvery(4f);
-        gh.PillarsEvery(3.5f);
         side2.PillarsEvery(4.5f);
 
         // The side route has no rails, but its corners stop a ball that comes in a little fast.
@@ -184,7 +182,8 @@ public sealed class Level_4_3 : LevelDescription
     {
         string[] paints = { "Pink", "Purple", "Pink", "Cream", "Pink", "Purple", "Pink" };
         float[] radii = { 2.7f, 2.4f, 2.1f, 1.8f, 1.55f, 1.3f, 1.1f };
-        const float ringHeight = 0.9f;
+        // Seven rings from the floor up to just under the summit plate.
+        const float ringHeight = (2.5f - FloorY) / 7f;
         for (int i = 0; i < radii.Length; i++)
             room.Thing("Tour anneau " + (i + 1)).At(0f, FloorY + ringHeight * (i + 0.5f), 0f).Static()
                 .Mesh(new { shape = "cylinder", radius = radii[i], height = ringHeight - 0.06f, segments = 40 }, KitMaterials.Paint(paints[i]));
