@@ -36,6 +36,7 @@ public sealed partial class Autopilot
     private bool IsOpen(AutopilotHint hint)
     {
         if (hint.Toy != null) return ToyResting(hint.Toy);
+        if (hint.Crossing is Vector3 crossing) return CrossingClear(crossing, hint.Clearance);
         float phase = _levelScript.Tglobal % hint.Period;
         return phase >= hint.OpenFrom && phase < hint.OpenTo;
     }
