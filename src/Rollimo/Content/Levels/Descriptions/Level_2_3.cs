@@ -21,7 +21,7 @@ public sealed class Level_2_3 : LevelDescription
     private const float GateOpen = 3.4f, GateFall = 0.9f, GateShut = 1f, GateRise = 0.8f;
     private const float GateCycle = GateOpen + GateFall + GateShut + GateRise;
     private const float MaceWait = 1.8f, MaceSwing = 1f, MaceCycle = 2f * (MaceWait + MaceSwing);
-    private const float SpikesCycle = 4f, SpikesDown = 2f, SpikesMove = 0.2f, SpikesUp = 1.6f;
+    private const float SpikesCycle = 4f, SpikesDown = 2.4f, SpikesMove = 0.2f, SpikesUp = 1.2f;
 
     protected override void Describe(LevelKit k)
     {
@@ -198,7 +198,7 @@ public sealed class Level_2_3 : LevelDescription
     }
 
     /// <summary>
-    /// Spikes that come up out of two red stretches of the rampart two seconds in four; the green
+    /// Spikes that come up out of two red stretches of the rampart a second and a half in four; the green
     /// shield between them is safe ground even while the spikes are up.
     /// </summary>
     private static void Spikes(KitObject killers, TrackSpot centre)
