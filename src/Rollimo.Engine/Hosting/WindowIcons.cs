@@ -16,14 +16,7 @@ internal static unsafe class WindowIcons
             for (int i = 0; i < icons.Count; i++)
             {
                 pins[i] = System.Runtime.InteropServices.GCHandle.Alloc(icons[i].Pixels, System.Runtime.InteropServices.GCHandleType.Pinned);
-                images[i] = new Image
-                {
-                    Data = (void*)pins[i].AddrOfPinnedObject(),
-                    Width = icons[i].Width,
-                    Height = icons[i].Height,
-                    Mipmaps = 1,
-                    Format = PixelFormat.UncompressedR8G8B8A8,
-                };
+                images[i] = RgbaImage.Over((void*)pins[i].AddrOfPinnedObject(), icons[i].Width, icons[i].Height);
             }
             fixed (Image* first = images) Raylib.SetWindowIcons(first, images.Length);
         }

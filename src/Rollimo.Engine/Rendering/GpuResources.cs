@@ -164,15 +164,7 @@ internal sealed unsafe class GpuResources : IDisposable
         {
             fixed (byte* src = texture.Pixels)
             {
-                var image = new Image
-                {
-                    Data = src,
-                    Width = texture.Width,
-                    Height = texture.Height,
-                    Mipmaps = 1,
-                    Format = PixelFormat.UncompressedR8G8B8A8,
-                };
-                gpu = Raylib.LoadTextureFromImage(image);
+                gpu = Raylib.LoadTextureFromImage(RgbaImage.Over(src, texture.Width, texture.Height));
             }
         }
         // Mipmaps for every filtered texture: without them floors shimmer in the distance. Bilinear

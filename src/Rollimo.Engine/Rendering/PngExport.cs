@@ -12,15 +12,7 @@ public static unsafe class PngExport
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         fixed (byte* pixels = picture.Pixels)
         {
-            var image = new Image
-            {
-                Data = pixels,
-                Width = picture.Width,
-                Height = picture.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            return Raylib.ExportImage(image, path);
+            return Raylib.ExportImage(RgbaImage.Over(pixels, picture.Width, picture.Height), path);
         }
     }
 }

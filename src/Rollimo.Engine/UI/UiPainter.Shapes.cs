@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Rollimo.Engine.Rendering;
 
 namespace Rollimo.Engine.UI;
 
@@ -74,7 +75,7 @@ internal sealed partial class UiPainter
             }
         fixed (byte* data = px)
         {
-            var image = new Image { Data = data, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = RgbaImage.Over(data, w, h);
             _shapes = Raylib.LoadTextureFromImage(image);
         }
         Raylib.SetTextureFilter(_shapes, Raylib_cs.TextureFilter.Bilinear);

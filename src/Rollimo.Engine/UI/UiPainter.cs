@@ -203,7 +203,7 @@ internal sealed partial class UiPainter : IDisposable
         {
             fixed (byte* data = s.Pixels)
             {
-                var image = new Image { Data = data, Width = s.Width, Height = s.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                var image = RgbaImage.Over(data, s.Width, s.Height);
                 tex = Raylib.LoadTextureFromImage(image);
             }
         }
