@@ -94,6 +94,7 @@ public partial class LevelController
         infiniteCanvas?.SetActive(false);
         SetCameraControl(true);
         StartSequence(LifeSound());
+        PlayFromStart = false;
         PlayBegan?.Invoke();
     }
 

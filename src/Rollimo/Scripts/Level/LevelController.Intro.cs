@@ -48,11 +48,19 @@ public partial class LevelController
         if (Intro != null) { Destroy(Intro); Intro = null; }
         if (withLollipop) PlayHighestLollipop();
         if (sceneName == "1-1") tutoScript?.MoveTuto();
+        PlayFromStart = true;
         PlayBegan?.Invoke();
     }
 
     /// <summary>Raised when the player takes the controls, after the flight or a resumed attempt (the tutorial listens).</summary>
     public event Action PlayBegan;
+
+    /// <summary>Whether the play that began last started at Start rather than at a resumed checkpoint:
+    /// only such an attempt has a whole-level time.</summary>
+    public bool PlayFromStart { get; private set; }
+
+    /// <summary>Raised once when the ball crosses the finish line, before the tally panels open.</summary>
+    public event Action AttemptFinished;
 
     private void PlayHighestLollipop()
     {

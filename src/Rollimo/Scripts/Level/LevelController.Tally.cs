@@ -14,6 +14,7 @@ public partial class LevelController
         if (_tallyStarted) return;
         _tallyStarted = true;
         finished = true;
+        AttemptFinished?.Invoke();
         AudioMusicManager?.StopMusics();
         coins_array_taked = new List<CoinData>();
         checkpoints_array_taked = new List<CheckpointData>();
