@@ -2,7 +2,7 @@ using Rollimo.Engine;
 
 namespace Rollimo.Content.Templates;
 
-/// <summary>"LevelManager": the level controller.</summary>
+/// <summary>"LevelManager": the level controller, and beside it the ghost of the best run.</summary>
 internal static class LevelManagerTemplate
 {
     public const string Path = "LevelManager";
@@ -11,6 +11,7 @@ internal static class LevelManagerTemplate
     {
         var manager = host.CreateObject("LevelManager");
         manager.AddComponent<LevelController>();
+        GhostTemplate.Build(host);
         return manager;
     }
 }

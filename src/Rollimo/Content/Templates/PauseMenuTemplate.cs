@@ -120,6 +120,7 @@ public sealed class PauseMenuTemplate : IContent
             button.onClick.AddListener(controller.changeConfig);
             keep(button.SceneObject);
         }
+        GhostSettingRow.Build(settings.Transform, -225 - rows.Length * 88, Ink, Sky);
         UiFactory.Button("ButtonClose", settings.Transform, UiFactory.BottomCenter, new Vector2(0, 80), new Vector2(420, 96), Berry, "OK", 46f, Color.White, 48f,
             controller.CloseSettings);
     }

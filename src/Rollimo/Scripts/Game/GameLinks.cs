@@ -22,6 +22,7 @@ public static class GameLinks
     public static LevelController LevelController(this Behaviour b) => b.Host.LevelController();
     public static AudioManager LevelSounds(this Behaviour b) => b.Link<AudioManager>(ObjectNames.AudioLevelManager);
     public static BallController Ball(this Behaviour b) => b.Link<BallController>(ObjectNames.Ball);
+    public static GhostRun Ghost(this Behaviour b) => b.Link<GhostRun>(ObjectNames.Ghost);
     public static PlayerUI PlayerUI(this Behaviour b) => b.Host.PlayerUI();
     public static MenuController MenuController(this Behaviour b) => b.Host.MenuController();
 

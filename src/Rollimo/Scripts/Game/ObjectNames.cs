@@ -16,6 +16,7 @@ public static class ObjectNames
     public const string AudioLevelManager = "AudioLevelManager";
     public const string PlayerUI = "PlayerUI";
     public const string Ball = "Ball";
+    public const string Ghost = "Ghost";
     public const string CameraParent = "Camera parent";
 
     public const string MenuController = "MenuController";
