@@ -23,7 +23,18 @@ internal static class GhostTemplate
             m.Mesh = host.Resources.Load<Mesh>(ToyArt.BallMesh);
             m.SharedMaterials = new[] { host.Resources.Load<Material>(ToyArt.BallMaterial), host.Resources.Load<Material>(ToyArt.BallMaterial) };
         });
-        ghost.AddComponent<GhostRun>(g => g.look = renderer);
+        // A faint glow around it, so that it reads as a ghost and never as a second ball to steer.
+        var glow = host.CreateObject("Glow", ghost.Transform);
+        glow.Transform.LocalScale = new Vector3(BallTemplate.Radius * 2f * 1.3f);
+        var halo = glow.AddComponent<MeshRenderer>(m =>
+        {
+            m.Mesh = host.Resources.Load<Mesh>(ToyArt.BallMesh);
+            m.SharedMaterial = new Material(new Color(0.78f, 0.9f, 1f, 0.16f), null, "Ghost glow")
+            {
+                Blend = BlendMode.Blended, Lit = false, ReceivesShadow = false,
+            };
+        });
+        ghost.AddComponent<GhostRun>(g => { g.look = renderer; g.glow = halo; });
         return ghost;
     }
 }

@@ -15,11 +15,13 @@ namespace Rollimo;
 /// </summary>
 public sealed class GhostRun : Behaviour, IInterpolatedBody
 {
-    /// <summary>How see-through the ghost is, and how far its colours lean to white.</summary>
+    /// <summary>How see-through the ghost is, and how far its colours lean to a pale blue.</summary>
     public float opacity = 0.42f;
-    public float whiten = 0.35f;
+    public float whiten = 0.4f;
+    public Color paleTint = new(0.82f, 0.92f, 1f);
 
     public MeshRenderer look;
+    public MeshRenderer glow;
 
     private LevelController _level;
     private BallController _ball;
@@ -123,8 +125,6 @@ public sealed class GhostRun : Behaviour, IInterpolatedBody
         if (!_recordingOn) return;
         _recordingOn = false;
         if (!_level.PlayFromStart || _level.IsPractice) return;
-        var t = _ball.Transform;
-        _recording.TryAdd(t.Position, t.Rotation, true);
         if (_best != null && _best.Count <= _recording.Count) return;
         if (!_files.Save(_levelName, _recording, _stepMicroseconds)) return;
         Log.Info("Ghost: a new best run of " + _levelName + " in " + _recording.Count + " steps.");
@@ -152,6 +152,7 @@ public sealed class GhostRun : Behaviour, IInterpolatedBody
         {
             _visible = true;
             if (look != null) look.Enabled = true;
+            if (glow != null) glow.Enabled = true;
         }
     }
 
@@ -160,6 +161,7 @@ public sealed class GhostRun : Behaviour, IInterpolatedBody
         _visible = false;
         _blend = false;
         if (look != null && look.Enabled) look.Enabled = false;
+        if (glow != null && glow.Enabled) glow.Enabled = false;
     }
 
     public void GetRenderPose(float alpha, out Vector3 position, out Quaternion rotation)
@@ -181,7 +183,7 @@ public sealed class GhostRun : Behaviour, IInterpolatedBody
         {
             Name = "Ghost",
             Blend = BlendMode.Blended,
-            Color = new Color(c.R + (1f - c.R) * whiten, c.G + (1f - c.G) * whiten, c.B + (1f - c.B) * whiten, opacity),
+            Color = new Color(c.R + (paleTint.R - c.R) * whiten, c.G + (paleTint.G - c.G) * whiten, c.B + (paleTint.B - c.B) * whiten, opacity),
             ReceivesShadow = false,
             Glossiness = 0.9f,
         };
