@@ -144,7 +144,7 @@ public class GhostRunTests
         public Dictionary<int, Vector3> Truth;
         public bool Comparing;
         public float Worst, WorstFromBall;
-        public int Compared;
+        public readonly HashSet<int> Compared = new();
         public readonly List<int> Missing = new();
         public Vector3? FirstShown, LastShown;
         private GhostRun _ghost;
@@ -170,7 +170,7 @@ public class GhostRunTests
             if (!Truth.TryGetValue(shown, out var expected)) { Missing.Add(shown); return; }
             Worst = MathF.Max(Worst, Vector3.Distance(expected, _ghost.Transform.Position));
             if (_ball.SceneObject.ActiveSelf) WorstFromBall = MathF.Max(WorstFromBall, Vector3.Distance(_ball.Position, _ghost.Transform.Position));
-            Compared++;
+            Compared.Add(shown);
             FirstShown ??= _ghost.Transform.Position;
             LastShown = _ghost.Transform.Position;
         }
@@ -204,7 +204,7 @@ public class GhostRunTests
         Assert.True(second.Finished, second.Reason);
         Assert.Equal(0, second.Deaths);
         Assert.True(watch.Missing.Count == 0, "steps of the ghost with no recorded pose: " + string.Join(", ", watch.Missing) + " of " + kept.Count);
-        Assert.True(watch.Compared >= kept.Count - 2, $"{watch.Compared} steps compared of {kept.Count}");
+        Assert.True(watch.Compared.Count == kept.Count, $"{watch.Compared.Count} steps compared of {kept.Count}");
         Assert.True(watch.Worst <= 0.01f, $"the ghost strayed {watch.Worst} from the recorded path");
         Assert.True(watch.WorstFromBall <= 0.01f, $"the ghost strayed {watch.WorstFromBall} from the ball that follows the same path");
         Assert.True(Vector3.Distance(watch.FirstShown.Value, watch.LastShown.Value) > 5f, "the ghost moved along the level");
