@@ -37,6 +37,7 @@ internal sealed class CommandLine
           --warmup N                frames run before measuring (default 120)
           --headless-only           skip the rendered run
           --check                   exit with 3 when a figure misses its budget
+          --ghost                   race the level's ghost, left by one autopilot run first
 
         Autoplay options:
           --skill expert|novice     how well the autopilot steers (default expert); a novice
@@ -60,6 +61,7 @@ internal sealed class CommandLine
     public bool SkillGiven;
     public int Warmup = -1;
     public bool HeadlessOnly;
+    public bool BenchGhost;
     public bool Check;
     public bool Overview;
     public bool Help;
@@ -107,6 +109,7 @@ internal sealed class CommandLine
                         return Fail(out error, "--warmup expects a whole number of frames");
                     break;
                 case "--headless-only": c.HeadlessOnly = true; break;
+                case "--ghost": c.BenchGhost = true; break;
                 case "--check": c.Check = true; break;
                 case "--overview": c.Overview = true; break;
                 case "--seed":
@@ -163,6 +166,7 @@ internal sealed class CommandLine
         if (c.Frames > 0 && !c.Headless && c.Command == "play") return Fail(out error, "--frames goes with --headless");
         if ((c.Warmup >= 0 || c.HeadlessOnly || c.Check) && c.Command != "bench")
             return Fail(out error, "--warmup, --headless-only and --check go with bench");
+        if (c.BenchGhost && c.Command != "bench") return Fail(out error, "--ghost goes with bench");
         return c;
     }
 

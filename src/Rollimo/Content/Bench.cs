@@ -10,7 +10,8 @@ namespace Rollimo.Content;
 /// and, when a display exists, a rendered run at 1280×720 with the frame rate uncapped. Prints one
 /// line per figure. Runs in a throwaway data folder so the player's progress is never touched.
 /// Options: --frames N (measured frames, default 600), --warmup N (default 120), --headless-only,
-/// --msaa N (multisampling, default the game's), --check (exit code 3 when a figure misses its budget).
+/// --msaa N (multisampling, default the game's), --check (exit code 3 when a figure misses its budget),
+/// --ghost (a level raced by the ghost of an autopilot run).
 /// </summary>
 public static class Bench
 {
@@ -35,6 +36,11 @@ public static class Bench
         Directory.CreateDirectory(dataDir);
         try
         {
+            if (Array.IndexOf(args ?? Array.Empty<string>(), "--ghost") >= 0 && !BenchGhost.Record(scene, dataDir))
+            {
+                Console.Error.WriteLine($"rollimo: the autopilot could not finish '{scene}' to leave a ghost");
+                return 2;
+            }
             var headless = RunHeadless(scene, more, dataDir, warmup, frames, msaa);
             if (headless == null) return 2;
             bool ok = headless.Value.median <= HeadlessMedianBudgetMs && headless.Value.p99 <= HeadlessP99BudgetMs && headless.Value.gcPerFrame == 0;
