@@ -38,6 +38,7 @@ internal sealed class CommandLine
           --headless-only           skip the rendered run
           --check                   exit with 3 when a figure misses its budget
           --ghost                   race the level's ghost, left by one autopilot run first
+          --ghost-off               the same, with the ghost switched off (to compare with)
 
         Autoplay options:
           --skill expert|novice     how well the autopilot steers (default expert); a novice
@@ -61,7 +62,7 @@ internal sealed class CommandLine
     public bool SkillGiven;
     public int Warmup = -1;
     public bool HeadlessOnly;
-    public bool BenchGhost;
+    public string BenchGhost;
     public bool Check;
     public bool Overview;
     public bool Help;
@@ -109,7 +110,7 @@ internal sealed class CommandLine
                         return Fail(out error, "--warmup expects a whole number of frames");
                     break;
                 case "--headless-only": c.HeadlessOnly = true; break;
-                case "--ghost": c.BenchGhost = true; break;
+                case "--ghost" or "--ghost-off": c.BenchGhost = a; break;
                 case "--check": c.Check = true; break;
                 case "--overview": c.Overview = true; break;
                 case "--seed":
@@ -166,7 +167,7 @@ internal sealed class CommandLine
         if (c.Frames > 0 && !c.Headless && c.Command == "play") return Fail(out error, "--frames goes with --headless");
         if ((c.Warmup >= 0 || c.HeadlessOnly || c.Check) && c.Command != "bench")
             return Fail(out error, "--warmup, --headless-only and --check go with bench");
-        if (c.BenchGhost && c.Command != "bench") return Fail(out error, "--ghost goes with bench");
+        if (c.BenchGhost != null && c.Command != "bench") return Fail(out error, c.BenchGhost + " goes with bench");
         return c;
     }
 

@@ -23,7 +23,7 @@ internal static class GameCommands
         if (cmd.Warmup >= 0) args.AddRange(new[] { "--warmup", cmd.Warmup.ToString(System.Globalization.CultureInfo.InvariantCulture) });
         if (cmd.HeadlessOnly) args.Add("--headless-only");
         if (cmd.Check) args.Add("--check");
-        if (cmd.BenchGhost) args.Add("--ghost");
+        if (cmd.BenchGhost != null) args.Add(cmd.BenchGhost);
         return args.ToArray();
     }
 }

@@ -11,7 +11,7 @@ namespace Rollimo.Content;
 /// line per figure. Runs in a throwaway data folder so the player's progress is never touched.
 /// Options: --frames N (measured frames, default 600), --warmup N (default 120), --headless-only,
 /// --msaa N (multisampling, default the game's), --check (exit code 3 when a figure misses its budget),
-/// --ghost (a level raced by the ghost of an autopilot run).
+/// --ghost (a level raced by the ghost of an autopilot run), --ghost-off (the same, the ghost switched off).
 /// </summary>
 public static class Bench
 {
@@ -36,7 +36,9 @@ public static class Bench
         Directory.CreateDirectory(dataDir);
         try
         {
-            if (Array.IndexOf(args ?? Array.Empty<string>(), "--ghost") >= 0 && !BenchGhost.Record(scene, dataDir))
+            bool ghostOn = Array.IndexOf(args ?? Array.Empty<string>(), "--ghost") >= 0;
+            bool ghostOff = Array.IndexOf(args ?? Array.Empty<string>(), "--ghost-off") >= 0;
+            if ((ghostOn || ghostOff) && !BenchGhost.Record(scene, dataDir, shown: ghostOn))
             {
                 Console.Error.WriteLine($"rollimo: the autopilot could not finish '{scene}' to leave a ghost");
                 return 2;

@@ -2,6 +2,8 @@ using System.Numerics;
 using Rollimo;
 using Rollimo.Content.Levels.Kit;
 using Rollimo.Engine;
+using Rollimo.Engine.Physics;
+using Rollimo.Engine.Rendering;
 using Rollimo.Tests.TestSupport;
 
 namespace Rollimo.Tests.Level;
@@ -32,33 +34,82 @@ public class GhostRunTests
         f.Host.Step(2);
     }
 
-    [Fact]
-    public void Only_a_whole_attempt_from_start_keeps_its_ghost_and_a_resumed_one_neither_shows_nor_replaces_it()
+    private static byte[] KeepAGhost(LevelFixture f)
     {
-        using var f = new LevelFixture();
         f.Play();
         f.Host.Input.Press(Key.Up);
         f.Host.RunFor(2f);
         f.Host.Input.Release(Key.Up);
         Finish(f);
         Assert.True(File.Exists(GhostPath(f)));
-        byte[] kept = File.ReadAllBytes(GhostPath(f));
+        return File.ReadAllBytes(GhostPath(f));
+    }
 
-        // Resumed at a checkpoint, and finished sooner: no whole-level run, so nothing is kept or shown.
+    // Both finish sooner than the kept run, yet neither is a whole run from Start.
+    [Theory]
+    [InlineData("resumed")]
+    [InlineData("jumped")]
+    public void An_attempt_resumed_at_a_checkpoint_or_helped_by_a_jump_never_replaces_the_kept_ghost(string how)
+    {
+        using var f = new LevelFixture();
+        byte[] kept = KeepAGhost(f);
         Reload(f);
-        Resume(f, "0-2");
-        f.Host.RunFor(0.5f);
-        Assert.False(Ghost(f).Visible);
+        if (how == "resumed")
+        {
+            Resume(f, "0-2");
+            f.Host.RunFor(0.5f);
+            Assert.False(Ghost(f).Visible);
+        }
+        else
+        {
+            f.Play();
+            f.Game.saveCoins(10);
+            f.Level.jumpCheckpoint();
+            f.Level.JumpCheckpointCoins();
+            Assert.Equal("0-1", f.Level.checkpoint);
+            f.Host.RunFor(0.5f);
+            Assert.True(Ghost(f).Visible, "the ghost races a jumped attempt all the same");
+        }
         Finish(f);
         Assert.Equal(kept, File.ReadAllBytes(GhostPath(f)));
+    }
 
-        // From Start again, the kept run rolls ahead of the ball.
+    [Fact]
+    public void The_ghost_is_only_a_see_through_look_drawn_in_depth_order_among_the_other_blended_things()
+    {
+        using var f = new LevelFixture();
+        KeepAGhost(f);
         Reload(f);
         f.Play();
         f.Host.RunFor(1f);
-        Assert.True(Ghost(f).Visible);
-        Assert.InRange(Ghost(f).ShownStep, 40, 60);
-        Assert.True(Vector3.Distance(Ghost(f).Transform.Position, f.Ball.Transform.Position) > 0.5f, "the ghost rolls on while the ball waits");
+        var ghost = Ghost(f);
+        Assert.True(ghost.Visible);
+        Assert.Empty(ghost.GetComponentsInChildren<Collider>(true));
+        Assert.Empty(ghost.GetComponentsInChildren<PhysicsBody>(true));
+
+        // Panes of glass before and behind it on the line of sight, seen from behind the ghost.
+        var at = ghost.Transform.Position;
+        var eye = at + new Vector3(0f, 0f, 3f);
+        var glass = new Material(Color.White.WithAlpha(0.3f), null, "Pane");
+        foreach (var (name, z) in new[] { ("pane behind", -2f), ("pane before", 1.5f) })
+        {
+            var pane = f.Host.CreateObject(name);
+            pane.Transform.Position = at + new Vector3(0f, 0f, z);
+            pane.AddComponent<MeshRenderer>(r => { r.Mesh = Meshes.Box(new Vector3(1f, 1f, 0.02f)); r.SharedMaterial = glass; });
+        }
+        f.Host.Step(1);
+        var queue = new RenderQueue();
+        var frustum = Frustum.FromViewProjection(CameraMath.View(eye, Quaternion.Identity) * CameraMath.Perspective(60, 16f / 9, 0.1f, 100f));
+        queue.Build(f.Host.Services.Get<RenderWorld>(), eye, frustum, 1f, batching: true);
+
+        var order = queue.Transparent.Select(i => i.Material.Name).Where(n => n is "Pane" or "Ghost" or "Ghost glow").ToList();
+        Assert.Equal("Pane", order[0]);
+        Assert.Equal("Pane", order[^1]);
+        var between = order.Skip(1).SkipLast(1).ToList();
+        Assert.All(between, n => Assert.StartsWith("Ghost", n));
+        Assert.Contains("Ghost", between);
+        Assert.Contains("Ghost glow", between);
+        Assert.DoesNotContain(queue.Opaque, i => i.Material.Name.StartsWith("Ghost"));
     }
 
     [Fact]
@@ -104,15 +155,13 @@ public class GhostRunTests
     public void The_pause_setting_hides_the_ghost_at_once_keeps_the_choice_in_its_own_file_and_leaves_the_records_alone()
     {
         using var f = new LevelFixture();
-        f.Play();
-        f.Host.Input.Press(Key.Up);
-        f.Host.RunFor(2f);
-        f.Host.Input.Release(Key.Up);
-        Finish(f);
+        KeepAGhost(f);
         Reload(f);
         f.Play();
-        f.Host.RunFor(0.5f);
+        f.Host.RunFor(1f);
         Assert.True(Ghost(f).Visible);
+        Assert.InRange(Ghost(f).ShownStep, 45, 56);
+        Assert.True(Vector3.Distance(Ghost(f).Transform.Position, f.Ball.Transform.Position) > 0.5f, "the ghost rolls on while the ball waits");
 
         // Replaying costs nothing per frame.
         Assert.Equal(0, Allocations.SteadyState(() => f.Host.Step(1), windows: 4, framesPerWindow: 30));

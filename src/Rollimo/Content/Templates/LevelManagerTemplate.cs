@@ -9,9 +9,9 @@ internal static class LevelManagerTemplate
 
     public static SceneObject Build(Host host)
     {
+        GhostTemplate.Build(host);
         var manager = host.CreateObject("LevelManager");
         manager.AddComponent<LevelController>();
-        GhostTemplate.Build(host);
         return manager;
     }
 }

@@ -11,7 +11,7 @@ namespace Rollimo;
 /// as a see-through ball in the player's skin, step for step with the level clock: after k steps of
 /// play the ghost stands where the ball stood after k steps of the kept run. It has no body and
 /// touches nothing, so the level plays exactly as without it. A resumed or practice attempt neither
-/// records nor shows it.
+/// records nor shows it; an attempt helped by a checkpoint jump shows it but is not kept.
 /// </summary>
 public sealed class GhostRun : Behaviour, IInterpolatedBody
 {
@@ -71,6 +71,7 @@ public sealed class GhostRun : Behaviour, IInterpolatedBody
         if (_level == null) return;
         _level.PlayBegan += OnPlayBegan;
         _level.AttemptFinished += OnAttemptFinished;
+        _level.CheckpointJumped += OnCheckpointJumped;
     }
 
     public override void OnDestroy()
@@ -78,7 +79,11 @@ public sealed class GhostRun : Behaviour, IInterpolatedBody
         if (_level == null) return;
         _level.PlayBegan -= OnPlayBegan;
         _level.AttemptFinished -= OnAttemptFinished;
+        _level.CheckpointJumped -= OnCheckpointJumped;
     }
+
+    // A stretch carried over is no run to race: the ghost still shows, but this attempt is not kept.
+    private void OnCheckpointJumped() => _recordingOn = false;
 
     /// <summary>Turns the ghost on or off for this attempt and the next ones, and keeps the choice.</summary>
     public void SetShown(bool shown)
@@ -105,6 +110,14 @@ public sealed class GhostRun : Behaviour, IInterpolatedBody
     // matching poses, blended between steps alike.
     public override void FixedUpdate()
     {
+        // Practice starts mid-attempt, at a checkpoint: from then on the run is neither whole nor in step.
+        if ((_recordingOn || _playing) && _level.IsPractice)
+        {
+            _recordingOn = false;
+            _playing = false;
+            Hide();
+            return;
+        }
         if (_recordingOn)
         {
             var t = _ball.Transform;
@@ -128,7 +141,7 @@ public sealed class GhostRun : Behaviour, IInterpolatedBody
         if (_best != null && _best.Count <= _recording.Count) return;
         if (!_files.Save(_levelName, _recording, _stepMicroseconds)) return;
         Log.Info("Ghost: a new best run of " + _levelName + " in " + _recording.Count + " steps.");
-        // The replay of this attempt goes on from the old run; the next attempt races the new one.
+        // The old ghost was beaten: it leaves, and the next attempt races the new one.
         var kept = new GhostTrack(_recording.Count);
         kept.CopyFrom(_recording);
         _best = kept;
