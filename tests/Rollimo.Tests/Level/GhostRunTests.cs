@@ -170,8 +170,10 @@ public class GhostRunTests
         f.Level.pauseGame();
         f.Host.Find("PlayerUI/Pause Canvas").GetComponent<PauseMenuController>().SettingsLevel();
         f.Host.Step(3);
+        var label = f.Host.Find("PlayerUI/Pause Canvas/CanvasSettings/Button-GHOST/Text").GetComponent<Rollimo.Engine.UI.TextLabel>();
+        Assert.Equal("ON", label.text);
         f.Host.Click("PlayerUI/Pause Canvas/CanvasSettings/Button-GHOST");
-        Assert.Equal("OFF", f.Host.Find("PlayerUI/Pause Canvas/CanvasSettings/Button-GHOST/Text").GetComponent<Rollimo.Engine.UI.TextLabel>().text);
+        Assert.Equal("OFF", label.text);
         Assert.False(Ghost(f).Visible);
         Assert.Contains("\"shown\":false", File.ReadAllText(Path.Combine(f.T.DataDir, "ghost.json")));
         Assert.Equal(records, File.ReadAllBytes(f.Host.Prefs.FilePath));

@@ -22,6 +22,7 @@ public sealed partial class PauseMenuController
             SetLabel(ButtonSettingsLOD, config.lod >= 1.5f ? "FULL" : config.lod switch { 0.75f => "LOW", 1.0f => "MED", _ => null });
             SetLabel(ButtonSettingsFramerate, config.framerate switch { 60 => "60 FPS", 30 => "30 FPS", _ => null });
             SetLabel(ButtonSettingsMusic, config.music ? "ON" : "OFF");
+            CanvasSettings?.GetComponentInChildren<GhostSettingButton>()?.ShowState();
         }
         yield return null;
     }
