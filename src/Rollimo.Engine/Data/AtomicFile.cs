@@ -5,7 +5,7 @@ namespace Rollimo.Engine.Data;
 /// to the disk, and the temporary file is renamed over the target. A crash at any moment leaves
 /// the old file or the new one, never a mix.
 /// </summary>
-internal static class AtomicFile
+public static class AtomicFile
 {
     /// <summary>Temporary files are "&lt;target&gt;.&lt;random&gt;.tmp"; this pattern finds them.</summary>
     public static string TemporaryPattern(string fileName) => fileName + ".*.tmp";

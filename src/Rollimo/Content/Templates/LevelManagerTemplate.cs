@@ -11,6 +11,7 @@ internal static class LevelManagerTemplate
     {
         var manager = host.CreateObject("LevelManager");
         manager.AddComponent<LevelController>();
+        manager.AddComponent<AttemptClock>();
         return manager;
     }
 }

@@ -73,6 +73,7 @@ public partial class LevelController
         CheckpointRoutes.TrySplit(checkpoint, out int fromRoute, out _);
         ballScript?.JumpTrigger(targetObject);
         changeCheckpoint(target);
+        CheckpointJumped?.Invoke();
         SwipeCanvas?.SetActive(true);
         if (target == "Finish") return;
         if (fromRoute != 0) LevelUi.SetTextColor(checkpointText, SecondaireBanner, Color.Black);
