@@ -2,6 +2,7 @@ using System.Numerics;
 using Rollimo;
 using Rollimo.Engine;
 using Rollimo.Tests.Game;
+using Rollimo.Tests.Layout;
 
 namespace Rollimo.Tests.Level;
 
@@ -113,11 +114,11 @@ public class BestTimeTests
     }
 
     [Theory]
-    [InlineData("resumed", "RESUMED ON THE WAY: NOT TIMED")]
-    [InlineData("jumped", "CHECKPOINT JUMPED: NOT TIMED")]
-    public void An_attempt_not_played_whole_from_Start_keeps_no_time(string how, string line)
+    [InlineData("resumed", "german", "UNTERWEGS FORTGESETZT: KEINE ZEIT")]
+    [InlineData("jumped", "english", "CHECKPOINT JUMPED: NOT TIMED")]
+    public void An_attempt_not_played_whole_from_Start_keeps_no_time(string how, string language, string line)
     {
-        using var f = new LevelFixture(coins: 0);
+        using var f = new LevelFixture(coins: 0, language: language);
         f.Play();
         if (how == "resumed")
         {
@@ -144,6 +145,9 @@ public class BestTimeTests
         Assert.Equal(line, Text(f, "Untimed"));
         Assert.False(Shown(f, "Time"));
         Assert.False(Shown(f, "Badge"));
+        var faults = new List<string>();
+        ScreenSizes.AuditAtEverySize(f.Host, "finish, " + how, faults);
+        Assert.True(faults.Count == 0, ScreenSizes.Report(language, faults));
     }
 
     [Theory]

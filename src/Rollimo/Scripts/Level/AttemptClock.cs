@@ -71,8 +71,8 @@ public sealed class AttemptClock : Behaviour
             : Outcome.Timed;
         if (Result == Outcome.Timed)
         {
-            // Without the game manager (a level opened on its own in a tool) the time is shown, not kept.
-            BestTimes times = this.BestTimes();
+            // A scene that is not a level of the sessions (a showcase of the panels) shows the time and keeps nothing.
+            BestTimes times = _level.sessionId > 0 ? this.BestTimes() : null;
             IsNewBest = times?.Record(_level.sceneName, Seconds) ?? false;
             Best = times != null && times.TryGetBest(_level.sceneName, out float best) ? best : 0f;
         }

@@ -12,7 +12,7 @@ public static class LevelCardTime
     /// <summary>Builds the pill, hidden, as a child of the card's level button.</summary>
     public static void Build(Host host, Transform levelButton)
     {
-        SceneObject pill = Rect(host, Name, levelButton, new Vector2(0.5f, 0.5f), new Vector2(0f, 26f), new Vector2(300f, 50f));
+        SceneObject pill = Rect(host, Name, levelButton, new Vector2(0.5f, 0.5f), new Vector2(0f, 32f), new Vector2(300f, 50f));
         Card(pill, new Color(0.25f, 0.16f, 0.4f, 0.8f), 25f, shadow: false, raycast: false);
         Label(Fill(host, "Text", pill.Transform, 4f), "", 30f, Color.White, outline: true);
         pill.SetActive(false);
