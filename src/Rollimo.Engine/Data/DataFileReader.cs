@@ -7,7 +7,7 @@ namespace Rollimo.Engine.Data;
 /// save: a path pointing at a device would stream for ever and a named pipe would block the
 /// start-up until some other program writes to it.
 /// </summary>
-internal static partial class DataFileReader
+public static partial class DataFileReader
 {
     /// <exception cref="IOException">The path is not a regular file or is larger than <paramref name="maxBytes"/>.</exception>
     public static byte[] ReadAllBytes(string path, long maxBytes)

@@ -194,6 +194,29 @@ public class BestTimeTests
         Assert.Equal(42, game.Game.GetCoins());
     }
 
+    [Fact]
+    public void A_times_file_that_cannot_be_read_is_left_alone_and_the_level_still_finishes()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "rollimo-times-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(TimesFile(dir), "not a file"));
+        try
+        {
+            using var f = new LevelFixture(coins: 0, dataDir: dir);
+            f.Play();
+            f.Host.RunFor(1f);
+            CrossFinish(f);
+            Assert.True(f.Host.RunUntil(() => f.Level.resultSaved, 20f));
+            Assert.Equal(AttemptClock.Outcome.Timed, Clock(f).Result);
+            Assert.True(Directory.Exists(Path.Combine(TimesFile(dir), "not a file")));
+            Assert.Single(f.Host.Log.Lines, l => l.StartsWith("warning: ", StringComparison.Ordinal) && l.Contains("Best times", StringComparison.Ordinal));
+            Assert.Equal(0, f.Host.ErrorCount);
+        }
+        finally
+        {
+            GameFixture.DeleteFolder(dir);
+        }
+    }
+
     [Theory]
     [InlineData(0.004f, "0:00.00")]
     [InlineData(59.996f, "1:00.00")]

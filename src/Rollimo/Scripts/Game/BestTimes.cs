@@ -13,6 +13,8 @@ namespace Rollimo;
 public sealed class BestTimes : Behaviour
 {
     public const string FileName = "best-times.json";
+    // Thirteen levels take a few hundred bytes; anything near this is not our file.
+    private const long MaxFileBytes = 1024 * 1024;
 
     private readonly SortedDictionary<string, double> _best = new(StringComparer.Ordinal);
     private bool _loaded;
@@ -64,11 +66,11 @@ public sealed class BestTimes : Behaviour
         if (_loaded) return;
         _loaded = true;
         string path = FilePath;
-        string text;
+        byte[] bytes;
         try
         {
-            if (!File.Exists(path)) return;
-            text = File.ReadAllText(path);
+            if (DataFileReader.IsAbsent(path)) return;
+            bytes = DataFileReader.ReadAllBytes(path, MaxFileBytes);
         }
         catch (Exception e) when (AtomicFile.IsFileSystemFailure(e))
         {
@@ -76,7 +78,7 @@ public sealed class BestTimes : Behaviour
             Log.Warning($"Best times: {path} could not be read ({e.Message}); this run keeps no best time.");
             return;
         }
-        if (Parse(text)) return;
+        if (Parse(bytes)) return;
 
         // Damaged: keep the file for a person to look at, and go on with whatever could be read.
         string aside = SetAside(path);
@@ -92,11 +94,11 @@ public sealed class BestTimes : Behaviour
     }
 
     /// <summary>Reads the file's times into the table; false when any of it is not a time by a level name.</summary>
-    private bool Parse(string text)
+    private bool Parse(byte[] bytes)
     {
         try
         {
-            using var doc = JsonDocument.Parse(text);
+            using var doc = JsonDocument.Parse(bytes);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) return false;
             bool whole = true;
             foreach (var entry in doc.RootElement.EnumerateObject())
