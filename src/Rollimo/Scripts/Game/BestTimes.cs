@@ -42,8 +42,9 @@ public sealed class BestTimes : Behaviour
     public bool Record(string level, float seconds)
     {
         EnsureLoaded();
-        if (string.IsNullOrEmpty(level) || !IsValid(seconds)) return false;
         double rounded = Math.Round(seconds, 2);
+        // Kept as the file holds it, so that what is written always reads back.
+        if (string.IsNullOrEmpty(level) || !IsValid(rounded)) return false;
         if (_best.TryGetValue(level, out double best) && best <= rounded) return false;
         _best[level] = rounded;
         Save();
