@@ -33,12 +33,9 @@ public sealed class FinishTimePanel : Behaviour
         badge?.SetActive(timed && clock.Best > 0f);
         if (!timed)
         {
-            LevelUi.SetText(untimedText, Text(clock.Result switch
-            {
-                AttemptClock.Outcome.Practice => (TextLibrary.PracticeUntimedText, "PRACTICE: NOT TIMED"),
-                AttemptClock.Outcome.Jumped => (TextLibrary.JumpedUntimedText, "CHECKPOINT JUMPED: NOT TIMED"),
-                _ => (TextLibrary.ResumedUntimedText, "RESUMED ON THE WAY: NOT TIMED"),
-            }));
+            LevelUi.SetText(untimedText, Text(clock.Result == AttemptClock.Outcome.Jumped
+                ? (TextLibrary.JumpedUntimedText, "CHECKPOINT JUMPED: NOT TIMED")
+                : (TextLibrary.ResumedUntimedText, "RESUMED ON THE WAY: NOT TIMED")));
             return;
         }
         LevelUi.SetText(timeText, Text((TextLibrary.TimeText, "TIME")) + " " + BestTimes.Format(clock.Seconds));

@@ -76,7 +76,8 @@ public sealed class AttemptClock : Behaviour
             IsNewBest = times?.Record(_level.sceneName, Seconds) ?? false;
             Best = times != null && times.TryGetBest(_level.sceneName, out float best) ? best : 0f;
         }
-        if (Result == Outcome.None) return;
+        // A practice finish says on its own that nothing of it is recorded.
+        if (Result is Outcome.None or Outcome.Practice) return;
         var panel = Find(ObjectNames.PlayerUI)?.Transform.Find(PanelPath)?.SceneObject;
         panel?.GetComponent<FinishTimePanel>()?.Show(this);
         if (panel != null) StartSequence(PopIn(panel));

@@ -3,8 +3,7 @@ namespace Rollimo;
 public partial class TextLibrary
 {
     // The clock of a whole attempt: the finish panel's time line and the best time on a level's card.
-    public const int TimeText = 300, NewBestText = 301, BestText = 302, ResumedUntimedText = 303,
-        PracticeUntimedText = 304, JumpedUntimedText = 305;
+    public const int TimeText = 300, NewBestText = 301, BestText = 302, ResumedUntimedText = 303, JumpedUntimedText = 304;
 
     private void AddTimeTexts()
     {
@@ -13,8 +12,6 @@ public partial class TextLibrary
         Add(BestText, "record", "best", "récord", "Bestzeit", "record");
         Add(ResumedUntimedText, "reprise en route : pas de chrono", "resumed on the way: not timed", "reanudado en el camino: sin tiempo",
             "unterwegs fortgesetzt: keine Zeit", "ripreso a metà: senza tempo");
-        Add(PracticeUntimedText, "entraînement : pas de chrono", "practice: not timed", "práctica: sin tiempo",
-            "Training: keine Zeit", "allenamento: senza tempo");
         Add(JumpedUntimedText, "checkpoint sauté : pas de chrono", "checkpoint jumped: not timed", "punto de control saltado: sin tiempo",
             "Checkpoint übersprungen: keine Zeit", "checkpoint saltato: senza tempo");
     }
