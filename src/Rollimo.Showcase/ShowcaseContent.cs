@@ -21,6 +21,7 @@ public static class ShowcaseContent
         new PlayerUITemplateShowcase().Register(host);
         AdManagerSandbox.Register(host);
         new ToysShowcase().Register(host);
+        BestTimeShowcase.Register(host);
     }
 
     /// <summary>A headless host with the game and every showcase scene.</summary>

@@ -18,9 +18,11 @@ public sealed class LevelFixture : IDisposable
     public TempHost T { get; }
     public string Name { get; }
 
-    public LevelFixture(int candies = 20, int coins = 3, int lives = 1, string name = "3-1", Action<TempHost> beforeLoad = null)
+    /// <param name="dataDir">An existing data folder to play on (the next launch on the same computer), kept afterwards.</param>
+    public LevelFixture(int candies = 20, int coins = 3, int lives = 1, string name = "3-1", Action<TempHost> beforeLoad = null,
+        string dataDir = null, string language = "english")
     {
-        T = new TempHost();
+        T = new TempHost(dataDir: dataDir, language: language);
         Name = name;
         beforeLoad?.Invoke(T);
         T.Host.Scenes.Register(name, h => Build(h, candies, coins, lives));

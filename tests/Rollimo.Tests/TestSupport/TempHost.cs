@@ -6,9 +6,12 @@ namespace Rollimo.Tests.TestSupport;
 public sealed class TempHost : IDisposable
 {
     /// <param name="withShowcases">The showcase and sandbox scenes too, on top of the game.</param>
-    public TempHost(bool withGame = true, int seed = 1, string language = "english", int width = 1920, int height = 1080, bool withShowcases = false)
+    /// <param name="dataDir">An existing folder to play on, as the next launch on the same computer (kept afterwards).</param>
+    public TempHost(bool withGame = true, int seed = 1, string language = "english", int width = 1920, int height = 1080, bool withShowcases = false,
+        string dataDir = null)
     {
-        DataDir = Path.Combine(Path.GetTempPath(), "rollimo-tests", Guid.NewGuid().ToString("N"));
+        _ownsFolder = dataDir == null;
+        DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "rollimo-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
         Options = new HostOptions
         {
@@ -18,6 +21,8 @@ public sealed class TempHost : IDisposable
         Host = withShowcases ? Showcase.ShowcaseContent.CreateHeadless(Options)
             : withGame ? RollimoGame.CreateHeadless(Options) : new HeadlessHost(Options);
     }
+
+    private readonly bool _ownsFolder;
 
     public string DataDir { get; }
     public HostOptions Options { get; }
@@ -34,6 +39,7 @@ public sealed class TempHost : IDisposable
     public void Dispose()
     {
         Host.Dispose();
+        if (!_ownsFolder) return;
         try { Directory.Delete(DataDir, recursive: true); }
         catch (IOException) { }
         catch (UnauthorizedAccessException) { }

@@ -21,6 +21,7 @@ public class TextLibraryTests
         var library = NewLibrary(t);
 
         int[] expected = Enumerable.Range(1, 116).Except(Absent).Concat(Enumerable.Range(TextLibrary.NewText, 19))
+            .Concat(Enumerable.Range(TextLibrary.TimeText, 5))
             .Append(TextLibrary.GhostSettingText).ToArray();
         Assert.Equal(expected, library.Texts.Select(x => x.id).ToArray());
         foreach (var text in library.Texts)

@@ -20,6 +20,7 @@ public static class GameManagerTemplate
         gm.AddComponent<WallGifts>();
         gm.AddComponent<TextLibrary>();
         gm.AddComponent<Achievement>();
+        gm.AddComponent<BestTimes>();
         gm.AddComponent<GameManager>();
         return gm;
     }

@@ -12,6 +12,7 @@ internal static class LevelManagerTemplate
         GhostTemplate.Build(host);
         var manager = host.CreateObject("LevelManager");
         manager.AddComponent<LevelController>();
+        manager.AddComponent<AttemptClock>();
         return manager;
     }
 }

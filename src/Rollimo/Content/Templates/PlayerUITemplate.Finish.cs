@@ -42,6 +42,8 @@ internal static partial class PlayerUITemplate
         Label(host, "Slash", fond2.Transform, Centre, new Vector2(60f, 0f), new Vector2(60f, 100f), "/", 64f, Ink);
         Label(host, "total_bonbons_finish_text", fond2.Transform, Centre, new Vector2(160f, 0f), new Vector2(200f, 100f), "0", 64f, Ink);
 
+        BuildFinishTime(host, panel.Transform);
+
         var next = Button(host, "Next", panel.Transform, Bottom, new Vector2(0f, 40f), new Vector2(360f, 130f), "Next", ToyPalette.Green, null, 50f, 24);
         next.Transform.LocalScale = Vector3.Zero;
         var menu = canvas.AddComponent<FinishMenuController>();

@@ -130,6 +130,8 @@ public static class SessionsMenuTemplates
         newClips.AddClip(new AnimationClip("NewFinish").Scale("", (0f, Vector3.One), (0.01f, Vector3.One)));
         newClips.AddClip(new AnimationClip("NewPopup").Scale("", (0f, Vector3.Zero), (0.25f, new Vector3(1.3f)), (0.4f, new Vector3(0.9f)), (0.55f, Vector3.One)));
 
+        LevelCardTime.Build(host, buttonObject.Transform);
+
         SceneObject progress = Rect(host, "inProgress", buttonObject.Transform, Middle, new Vector2(0f, -40f), new Vector2(300f, 56f));
         Card(progress, Blue, 28f, shadow: false, raycast: false);
         Label(Fill(host, "Text", progress.Transform, 4f), Word(host, "IN PROGRESS"), 32f, Color.White, true);

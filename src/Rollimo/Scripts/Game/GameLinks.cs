@@ -14,6 +14,7 @@ public static class GameLinks
     public static TextLibrary TextLibrary(this Behaviour b) => b.Host.TextLibrary();
     public static Niveaux Niveaux(this Behaviour b) => b.Link<Niveaux>(ObjectNames.GameManager);
     public static WallGifts WallGifts(this Behaviour b) => b.Link<WallGifts>(ObjectNames.GameManager);
+    public static BestTimes BestTimes(this Behaviour b) => b.Link<BestTimes>(ObjectNames.GameManager);
     public static AudioManager MusicManager(this Behaviour b) => b.Link<AudioManager>(ObjectNames.AudioMusicManager);
     public static AudioManager UiSounds(this Behaviour b) => b.Link<AudioManager>(ObjectNames.AudioUIManager);
     public static AdManager AdManager(this Behaviour b) => b.Link<AdManager>(ObjectNames.AdManager);

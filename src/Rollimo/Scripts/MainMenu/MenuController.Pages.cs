@@ -274,6 +274,9 @@ public partial class MenuController
                     case AvailableSoonMark:
                         o.SetActive(!built);
                         break;
+                    case LevelCardTime.Name:
+                        LevelCardTime.Show(o, this.BestTimes(), panel.Name, opened && built);
+                        break;
                     case "PanelNameLevel":
                         string title = i - 1 < session.nameLevels.Length ? session.nameLevels[i - 1] : "";
                         if (o.Transform.ChildCount > 0) SetText(o.Transform.GetChild(0).SceneObject, title);

@@ -42,6 +42,7 @@ public partial class TextLibrary : Behaviour
         AddTipTexts();
         AddServiceTexts();
         AddWordTexts();
+        AddTimeTexts();
         AddGhostTexts();
     }
 
