@@ -37,7 +37,7 @@ internal sealed class CommandLine
           --warmup N                frames run before measuring (default 120)
           --headless-only           skip the rendered run
           --check                   exit with 3 when a figure misses its budget
-          --ghost                   race the level's ghost, left by one autopilot run first
+          --ghost                   draw a ghost rolling beside the waiting ball
           --ghost-off               the same, with the ghost switched off (to compare with)
 
         Autoplay options:

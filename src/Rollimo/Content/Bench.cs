@@ -11,7 +11,7 @@ namespace Rollimo.Content;
 /// line per figure. Runs in a throwaway data folder so the player's progress is never touched.
 /// Options: --frames N (measured frames, default 600), --warmup N (default 120), --headless-only,
 /// --msaa N (multisampling, default the game's), --check (exit code 3 when a figure misses its budget),
-/// --ghost (a level raced by the ghost of an autopilot run), --ghost-off (the same, the ghost switched off).
+/// --ghost (a ghost rolling beside the waiting ball), --ghost-off (the same, the ghost switched off).
 /// </summary>
 public static class Bench
 {
@@ -40,7 +40,7 @@ public static class Bench
             bool ghostOff = Array.IndexOf(args ?? Array.Empty<string>(), "--ghost-off") >= 0;
             if ((ghostOn || ghostOff) && !BenchGhost.Record(scene, dataDir, shown: ghostOn))
             {
-                Console.Error.WriteLine($"rollimo: the autopilot could not finish '{scene}' to leave a ghost");
+                Console.Error.WriteLine($"rollimo: no ghost could be made for '{scene}'");
                 return 2;
             }
             var headless = RunHeadless(scene, more, dataDir, warmup, frames, msaa);
