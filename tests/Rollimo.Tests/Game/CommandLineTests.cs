@@ -9,6 +9,8 @@ public class CommandLineTests
     [InlineData("bench --warmup=0", null)]
     [InlineData("--check", "--warmup, --headless-only and --check go with bench")]
     [InlineData("autoplay 1-1 --headless-only", "--warmup, --headless-only and --check go with bench")]
+    [InlineData("bench 1-2 --ghost-off", null)]
+    [InlineData("autoplay 1-2 --ghost", "--ghost goes with bench")]
     [InlineData("bench --warmup many", "--warmup expects a whole number of frames")]
     [InlineData("bench a b", "bench expects at most one SCENE")]
     [InlineData("--frames 0 --headless", "--frames expects a positive whole number of frames")]
