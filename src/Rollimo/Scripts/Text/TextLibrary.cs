@@ -42,6 +42,7 @@ public partial class TextLibrary : Behaviour
         AddTipTexts();
         AddServiceTexts();
         AddWordTexts();
+        AddPracticeTexts();
     }
 
     private void Add(int id, string french, string english, string spanish, string german, string italian)
