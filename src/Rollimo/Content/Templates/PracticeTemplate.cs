@@ -17,6 +17,9 @@ internal static class PracticeTemplate
     public const string HudBadge = "Practice";
     public const string FinishNote = "Practice note";
 
+    // Room above the picture for the title and the hint, and below it for the legend and the back button.
+    private const float MapTop = 190f, MapBottom = 125f;
+
     private static readonly Color Grape = Color.FromBytes(136, 69, 154);
     private static readonly Color Veil = new(0.16f, 0.12f, 0.3f, 0.6f);
 
@@ -31,10 +34,10 @@ internal static class PracticeTemplate
         look.shadow = true;
         var map = panel.SceneObject.AddComponent<RouteMap>();
 
-        var title = UiFactory.Label(UiFactory.Rect("Title", sheet.Transform, UiFactory.TopCenter, new Vector2(0f, -62f), new Vector2(1100f, 86f)),
+        var title = UiFactory.Label(UiFactory.Rect("Title", sheet.Transform, UiFactory.TopCenter, new Vector2(0f, -36f), new Vector2(1100f, 86f)),
             "ROUTE MAP", 62f, Grape);
         Translate(title.SceneObject, TextLibrary.RouteMapText);
-        var hint = UiFactory.Label(UiFactory.Rect("Hint", sheet.Transform, UiFactory.TopCenter, new Vector2(0f, -128f), new Vector2(1300f, 50f)),
+        var hint = UiFactory.Label(UiFactory.Rect("Hint", sheet.Transform, UiFactory.TopCenter, new Vector2(0f, -124f), new Vector2(1300f, 50f)),
             "TAP A REACHED CHECKPOINT TO PRACTISE FROM THERE", 32f, Ink);
         hint.shrinkToFit = true;
         hint.minFontSize = 18f;
@@ -44,9 +47,9 @@ internal static class PracticeTemplate
         var area = UiFactory.Stretch("Area", sheet.Transform);
         area.anchorMin = Vector2.Zero;
         area.anchorMax = Vector2.One;
-        area.sizeDelta = new Vector2(-80f, -(160f + 130f));
-        area.anchoredPosition = new Vector2(0f, (130f - 160f) / 2f);
-        var picture = UiFactory.Picture(UiFactory.Rect("Picture", area.Transform, UiFactory.Center, Vector2.Zero, new Vector2(800f, 500f)), Color.White, 24f);
+        area.sizeDelta = new Vector2(-80f, -(MapTop + MapBottom));
+        area.anchoredPosition = new Vector2(0f, (MapBottom - MapTop) / 2f);
+        var picture = UiFactory.Picture(UiFactory.Rect("Picture", area.Transform, UiFactory.Center, Vector2.Zero, new Vector2(800f, 500f)), Color.White);
         picture.borderWidth = 4f;
         picture.borderColor = Color.White;
         picture.raycastTarget = false;
@@ -72,7 +75,7 @@ internal static class PracticeTemplate
     // What the marks mean, in a row along the bottom of the sheet.
     private static void BuildLegend(Transform sheet)
     {
-        var row = UiFactory.Rect("Legend", sheet, UiFactory.BottomLeft, new Vector2(60f, 72f), new Vector2(1400f, 70f), new Vector2(0f, 0.5f));
+        var row = UiFactory.Rect("Legend", sheet, UiFactory.BottomLeft, new Vector2(50f, 72f), new Vector2(1200f, 70f), new Vector2(0f, 0.5f));
         var items = new (string name, Color fill, Color ring, float size, int textId, string text)[]
         {
             ("Main", LevelController.PrincipalBanner, Color.White, 40f, TextLibrary.MainRouteText, "MAIN ROUTE"),
@@ -84,13 +87,14 @@ internal static class PracticeTemplate
         for (int i = 0; i < items.Length; i++)
         {
             var (name, fill, ring, size, textId, text) = items[i];
-            float x = i * 270f;
+            // Narrow enough to leave the back button room on a small 4:3 window.
+            float x = i * 235f;
             var swatch = UiFactory.Picture(UiFactory.Rect("Key " + name, row.Transform, UiFactory.MiddleLeft, new Vector2(x + 24f, 0f), new Vector2(size, size), UiFactory.Center),
                 fill, size / 2f);
             swatch.borderWidth = 4f;
             swatch.borderColor = ring;
             swatch.raycastTarget = false;
-            var label = UiFactory.Label(UiFactory.Rect("Key " + name + " text", row.Transform, UiFactory.MiddleLeft, new Vector2(x + 54f, 0f), new Vector2(206f, 60f), UiFactory.MiddleLeft),
+            var label = UiFactory.Label(UiFactory.Rect("Key " + name + " text", row.Transform, UiFactory.MiddleLeft, new Vector2(x + 54f, 0f), new Vector2(176f, 60f), UiFactory.MiddleLeft),
                 text, 28f, Ink, TextAlignment.MiddleLeft);
             label.shrinkToFit = true;
             label.minFontSize = 14f;

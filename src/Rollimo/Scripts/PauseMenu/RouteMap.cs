@@ -13,7 +13,7 @@ namespace Rollimo;
 /// </summary>
 public sealed class RouteMap : Behaviour
 {
-    public const float MarkerSize = 66f, CandySize = 20f, BallSize = 44f;
+    public const float MarkerSize = 76f, CandySize = 22f, BallSize = 42f;
 
     public static readonly Color StartColour = Color.FromBytes(86, 196, 150);
     public static readonly Color FinishColour = Color.FromBytes(236, 98, 120);
@@ -97,8 +97,9 @@ public sealed class RouteMap : Behaviour
             var gate = _level.CheckpointObjects[k];
             if (gate.IsDestroyed || !_map.Project(gate.Transform.Position, out var uv)) continue;
             var button = UiFactory.Button("Checkpoint " + name, parent, Vector2.Zero, Vector2.Zero, new Vector2(MarkerSize, MarkerSize),
-                Colour(name), Caption(name), 30f, Color.White, MarkerSize / 2f);
-            button.transition = ButtonTransition.None;
+                Colour(name), Caption(name), 36f, Color.White, MarkerSize / 2f);
+            // A checkpoint not reached keeps its own look rather than the greyed one of a disabled button.
+            button.disabledColor = Color.White;
             var label = button.Transform.Find("Text")?.SceneObject.GetComponent<TextLabel>();
             if (label != null)
             {

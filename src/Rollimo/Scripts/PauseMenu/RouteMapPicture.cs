@@ -77,16 +77,17 @@ public sealed class RouteMapPicture
         max += new Vector3(Margin, 0f, Margin);
 
         var raster = new PictureRaster(Width, Height);
-        raster.Sky(ToyPalette.SkyHorizon, ToyPalette.SkyHorizon);
+        raster.Sky(ToyPalette.FloorLight, ToyPalette.FloorLight);
         var (eye, target) = Framing(min, max, raster.Aspect);
-        raster.Camera(eye, target, FieldOfView, new Vector3(-0.35f, 0.85f, 0.4f), ToyPalette.SkyHorizon, 1e5f, 2e5f);
+        raster.Camera(eye, target, FieldOfView, new Vector3(-0.35f, 0.85f, 0.4f), ToyPalette.FloorLight, 1e5f, 2e5f);
 
+        var paints = new Dictionary<Material, Color>();
         foreach (var renderer in level.Host.FindObjectsOfType<MeshRenderer>())
         {
             if (!Drawn(renderer, min, max)) continue;
             var mesh = renderer.LowDetailMesh ?? renderer.Mesh;
             var world = renderer.Transform.LocalToWorldMatrix;
-            var paint = renderer.SharedMaterial?.Color ?? ToyPalette.Cream;
+            var paint = PaintOf(renderer.SharedMaterial, paints);
             var v = mesh.Vertices;
             var tris = mesh.Triangles;
             for (int i = 0; i + 2 < tris.Length; i += 3)
@@ -145,6 +146,29 @@ public sealed class RouteMapPicture
         // Lamps and ceilings hang over the level: from above they would hide it.
         if (centre.Y - radius * 0.5f > max.Y + 1.5f) return false;
         return centre.X + radius >= min.X && centre.X - radius <= max.X && centre.Z + radius >= min.Z && centre.Z - radius <= max.Z;
+    }
+
+    // A textured material (the wooden floor, the planks) reads from above as its texture's average colour.
+    private static Color PaintOf(Material material, Dictionary<Material, Color> known)
+    {
+        if (material == null) return ToyPalette.Cream;
+        if (known.TryGetValue(material, out var paint)) return paint;
+        paint = material.Color;
+        var texture = material.MainTexture;
+        if (texture?.Pixels is { Length: > 0 } px)
+        {
+            float r = 0f, g = 0f, b = 0f;
+            int n = 0;
+            for (int i = 0; i + 3 < px.Length; i += 4 * 7, n++)
+            {
+                r += px[i];
+                g += px[i + 1];
+                b += px[i + 2];
+            }
+            if (n > 0) paint = new Color(paint.R * r / n / 255f, paint.G * g / n / 255f, paint.B * b / n / 255f, paint.A);
+        }
+        known[material] = paint;
+        return paint;
     }
 
     // A route as a row of beads in its banner's colour, lifted a little over the track.
