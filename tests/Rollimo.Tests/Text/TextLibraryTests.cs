@@ -20,7 +20,8 @@ public class TextLibraryTests
         using var t = new TempHost();
         var library = NewLibrary(t);
 
-        int[] expected = Enumerable.Range(1, 116).Except(Absent).Concat(Enumerable.Range(TextLibrary.NewText, 19)).ToArray();
+        int[] expected = Enumerable.Range(1, 116).Except(Absent).Concat(Enumerable.Range(TextLibrary.NewText, 19))
+            .Concat(Enumerable.Range(TextLibrary.RouteMapText, 12)).ToArray();
         Assert.Equal(expected, library.Texts.Select(x => x.id).ToArray());
         foreach (var text in library.Texts)
         {

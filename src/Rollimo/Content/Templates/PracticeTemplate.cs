@@ -102,13 +102,14 @@ internal static class PracticeTemplate
         }
     }
 
-    /// <summary>The HUD's "practice" badge under the top bar, and the finish panel's practice line.</summary>
+    /// <summary>The HUD's "practice" badge, and the finish panel's practice line.</summary>
     public static void BuildHudAndFinish(Host host, Transform playerUi)
     {
         var display = playerUi.Find("Display Canvas");
         if (display != null)
         {
-            var holder = Rect(host, HudBadge, display, Top, new Vector2(0f, -190f), new Vector2(380f, 72f));
+            // Under the restart button, clear of the counters and of the banner a checkpoint raises.
+            var holder = Rect(host, HudBadge, display, TopLeft, new Vector2(240f, -205f), new Vector2(380f, 72f));
             holder.AddComponent<PracticeHud>();
             var badge = Picture(host, "Badge", holder.Transform, Centre, Vector2.Zero, new Vector2(380f, 72f), ToyPalette.Orange, 36f, shadow: true);
             Label(host, "Text", badge.Transform, Centre, Vector2.Zero, new Vector2(350f, 62f), "PRACTICE", 42f, Color.White,
