@@ -31,7 +31,11 @@ public class PracticeTests
     private static void PractiseFrom(LevelFixture f, string gate)
     {
         RouteMapTests.OpenMap(f);
+        int began = 0;
+        f.Level.PlayBegan += () => began++;
         f.Host.Click(Map + "Checkpoint " + gate);
+        Assert.Equal(1, began);
+        Assert.False(f.Level.PlayFromStart);
         f.Host.Step(2);
     }
 

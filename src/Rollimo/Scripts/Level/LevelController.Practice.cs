@@ -103,6 +103,9 @@ public partial class LevelController
         if (route != 0) LevelUi.SetTextColor(checkpointText, SecondaireBanner, Color.Black);
         else LevelUi.SetTextColor(checkpointText, PrincipalBanner, Color.White);
         LevelUi.SetTrigger(checkpointText, "apparition");
+        // The player takes the controls again, away from Start: no whole-level time, no ghost.
+        PlayFromStart = false;
+        PlayBegan?.Invoke();
         return true;
     }
 
