@@ -2,6 +2,7 @@ using System.Numerics;
 using Rollimo;
 using Rollimo.Engine;
 using Rollimo.Tests.PauseMenu;
+using Rollimo.Tests.TestSupport;
 
 namespace Rollimo.Tests.Level;
 
@@ -113,6 +114,18 @@ public class PracticeTests
         var after = DataFiles(dir);
         Assert.Equal(before.Keys.Order(), after.Keys.Order());
         foreach (var (file, bytes) in before) Assert.True(bytes.AsSpan().SequenceEqual(after[file]), file + " changed");
+    }
+
+    [Fact]
+    public void Steady_practice_play_and_an_open_route_map_allocate_nothing()
+    {
+        using var f = PlayToSecondGate();
+        PractiseFrom(f, "0-1");
+        f.Host.RunFor(1f);
+        Assert.Equal(0, Allocations.SteadyState(() => f.Host.Step(1)));
+        RouteMapTests.OpenMap(f);
+        f.Host.Step(5);
+        Assert.Equal(0, Allocations.SteadyState(() => f.Host.Step(1)));
     }
 
     [Fact]
