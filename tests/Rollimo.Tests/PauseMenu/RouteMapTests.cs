@@ -1,4 +1,3 @@
-using System.Numerics;
 using Rollimo;
 using Rollimo.Engine.UI;
 using Rollimo.Tests.Level;
@@ -30,14 +29,17 @@ public class RouteMapTests
     {
         using var f = new LevelFixture();
         f.Play();
-        foreach (var gate in new[] { "0-1", "0-2", "1-1" }) PassGate(f, gate);
+        // Rolled through for real: the gates of the fixture stand in a row ahead of the start.
+        f.Host.Input.Press(Rollimo.Engine.Key.Up);
+        Assert.True(f.Host.RunUntil(() => f.Level.checkpoints_array_taked.Count >= 3, 20f), "the ball passed three gates");
+        f.Host.Input.Release(Rollimo.Engine.Key.Up);
         f.PickupNamed("Bonbon 0").Take();
         f.PickupNamed("Bonbon 1").Take();
         f.Host.RunFor(1f);
 
         var map = OpenMap(f);
         var passed = f.Level.checkpoints_array_taked.Select(c => c.name).ToArray();
-        Assert.Equal(new[] { "0-1", "0-2", "1-1" }, passed);
+        Assert.Equal(new[] { "0-1", "0-2", "1-1" }, passed.Take(3));
         Assert.Equal(new[] { "Start" }.Concat(passed), map.ReachedMarks);
         foreach (var name in LevelFixture.Layout.Split(' '))
         {

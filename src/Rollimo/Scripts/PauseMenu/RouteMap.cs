@@ -117,7 +117,7 @@ public sealed class RouteMap : Behaviour
         _ball = Mark("Ball mark", parent, BallSize, BallColour, 5f);
     }
 
-    private SceneObject Mark(string name, Transform parent, float size, Color colour, float border)
+    private static SceneObject Mark(string name, Transform parent, float size, Color colour, float border)
     {
         var rect = UiFactory.Rect(name, parent, Vector2.Zero, Vector2.Zero, new Vector2(size, size), new Vector2(0.5f, 0.5f));
         var p = UiFactory.Picture(rect, colour, size / 2f);
