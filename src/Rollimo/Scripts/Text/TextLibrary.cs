@@ -43,6 +43,7 @@ public partial class TextLibrary : Behaviour
         AddServiceTexts();
         AddWordTexts();
         AddTimeTexts();
+        AddPracticeTexts();
     }
 
     private void Add(int id, string french, string english, string spanish, string german, string italian)
