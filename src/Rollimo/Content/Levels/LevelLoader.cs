@@ -3,6 +3,8 @@ using System.Numerics;
 using System.Reflection;
 using System.Text.Json;
 using Rollimo.Engine;
+using Rollimo.Engine.Rendering;
+using Rollimo.Engine.UI;
 
 namespace Rollimo.Content.Levels;
 
@@ -57,9 +59,43 @@ public sealed partial class LevelLoader
             host.Log.Error(error);
             yield break;
         }
+        foreach (var path in LevelContent.PaintedAhead(host))
+        {
+            host.Resources.Load<object>(path);
+            yield return null;
+        }
         var loader = new LevelLoader(host, level);
         foreach (var step in loader.Steps(json)) yield return step;
         loader.ReportProblems();
+        // The first frame of play would otherwise upload every texture and bake every label at once.
+        foreach (var asset in loader.ThingsToDraw())
+        {
+            host.PrepareToDraw(asset);
+            yield return null;
+        }
+    }
+
+    /// <summary>What the level's objects will draw, each texture, mesh, label and font once.</summary>
+    private List<object> ThingsToDraw()
+    {
+        var seen = new HashSet<object>(ReferenceEqualityComparer.Instance);
+        var list = new List<object>();
+        void Add(object asset)
+        {
+            if (asset != null && seen.Add(asset)) list.Add(asset);
+        }
+        foreach (var root in _roots)
+        {
+            foreach (var r in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            {
+                foreach (var m in r.SharedMaterials) Add(m?.MainTexture);
+                if (!r.IsStatic) Add(r.Mesh);
+            }
+            foreach (var label in root.GetComponentsInChildren<TextMesh>(includeInactive: true)) list.Add(label);
+            foreach (var picture in root.GetComponentsInChildren<Picture>(includeInactive: true)) Add(picture.sprite);
+            foreach (var text in root.GetComponentsInChildren<TextLabel>(includeInactive: true)) Add(text.ResolvedFont);
+        }
+        return list;
     }
 
     private void ReportProblems()
