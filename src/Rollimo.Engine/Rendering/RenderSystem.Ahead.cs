@@ -23,7 +23,9 @@ public sealed partial class RenderSystem
                 if (renderer.Mesh != null && !renderer.IsStatic) PrepareToDraw(renderer.Mesh);
                 return true;
             case TextMesh label:
-                if (!string.IsNullOrEmpty(label.Text)) _gpu.GetTexture(Bake(label));
+                // A label whose text comes later still needs the font its text is baked with.
+                if (string.IsNullOrEmpty(label.Text)) _gpu.MeasureText("0", LabelPixels);
+                else _gpu.GetTexture(Bake(label));
                 return true;
             default:
                 return false;

@@ -1,29 +1,36 @@
 using Rollimo.Engine;
+using Rollimo.Engine.Physics;
 
 namespace Rollimo;
 
 public static partial class IntroScene
 {
-    // What the main menu paints and uploads when it opens: the ball skins, the floor, the menu
-    // character, the pictures of its pages.
-    private static readonly string[] MenuAssets =
-        { "Materials/Floor", "Skins/", "Character/", "Sprites/Menu/", "Sprites/Sessions/", "Sprites/Levels/" };
+    // What the main menu paints and uploads as it opens: the floor, the ball skins, the menu
+    // character, the counters' pictures; and last the loading screen that comes after it. The
+    // pages' big pictures wait for their pages: painting them here would make the opening stutter.
+    private static readonly string[] AssetsAhead = { "Materials/Floor", "Skins/", "Character/", "Sprites/Menu/", "Loading/" };
 
     /// <summary>
     /// Has the intro's frames prepare the menu, so that the change to it does not freeze: the fonts
     /// first and the floor's mipmapped texture next (the graphics driver's first mipmaps cost the
-    /// most), while the opening is still covered, then every picture the menu paints.
+    /// most), while the opening is still covered, then every picture the menu paints. The physics
+    /// code is compiled meanwhile on a worker thread, for the first level's first contacts.
     /// </summary>
     private static void PrepareMenuAhead(Host host, SceneObject owner)
     {
         if (host.IsHeadless) return;
+        PhysicsWorld.WarmUpInBackground();
         var ahead = owner.AddComponent<WorkAhead>();
         foreach (var font in new[] { host.Ui.DefaultFont, host.Ui.GetFont("regular") })
             ahead.Enqueue(() => host.PrepareToDraw(font));
-        foreach (var path in host.Resources.Paths)
-        {
-            if (!Array.Exists(MenuAssets, prefix => path.StartsWith(prefix, StringComparison.Ordinal))) continue;
-            ahead.Enqueue(() => host.PrepareToDraw(host.Resources.Load<object>(path)));
-        }
+        var paths = host.Resources.Paths.ToList();
+        foreach (var prefix in AssetsAhead)
+            foreach (var path in paths)
+            {
+                if (!path.StartsWith(prefix, StringComparison.Ordinal)) continue;
+                // Painting and uploading are two pieces, so that one frame does not pay for both.
+                ahead.Enqueue(() => host.Resources.Load<object>(path));
+                ahead.Enqueue(() => host.PrepareToDraw(host.Resources.Load<object>(path)));
+            }
     }
 }
