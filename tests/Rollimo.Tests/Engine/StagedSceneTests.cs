@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics;
 using Rollimo.Engine;
 using Rollimo.Tests.TestSupport;
 
@@ -141,7 +142,13 @@ public class StagedSceneTests
         Assert.Equal("Current", t.Host.ActiveSceneName);
 
         gate.Set();
-        Assert.True(t.Host.RunUntil(() => load.IsDone, maxSeconds: 60f));
+        var clock = Stopwatch.StartNew();
+        while (!load.IsDone && clock.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            t.Host.Step(1);
+            Thread.Sleep(1);
+        }
+        Assert.True(load.IsDone);
         Assert.NotNull(t.Host.Find("From the worker"));
     }
 }

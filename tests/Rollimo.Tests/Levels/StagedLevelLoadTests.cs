@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Rollimo.Content.Levels;
@@ -65,13 +66,14 @@ public class StagedLevelLoadTests
             var ball = host.Find("Canvas/Loading/Ball").GetComponent<RectTransform>();
             Assert.True(host.RunUntil(() => host.Scenes.StagingName == Level, maxSeconds: 8f));
 
+            // The level file is made on a worker thread, which a busy test run may start late: wait in real time.
             var ballPlaces = new HashSet<float>();
-            int frames = 0;
-            while (host.ActiveSceneName == "Loading" && frames < 5000)
+            var clock = Stopwatch.StartNew();
+            while (host.ActiveSceneName == "Loading" && clock.Elapsed < TimeSpan.FromSeconds(60))
             {
                 ballPlaces.Add(ball.anchoredPosition.X);
                 host.Step(1);
-                frames++;
+                Thread.Sleep(1);
             }
 
             Assert.Equal(Level, host.ActiveSceneName);
