@@ -21,6 +21,22 @@ public sealed class WorkAhead : Behaviour
         if (piece != null) _pieces.Enqueue(piece);
     }
 
+    /// <summary>
+    /// Paints (loads) every asset under those path prefixes, in the prefixes' order, and makes what
+    /// drawing it needs; painting and uploading are two pieces, so that one frame does not pay for both.
+    /// </summary>
+    public void EnqueueAssetsUnder(params string[] prefixes)
+    {
+        var paths = Host.Resources.Paths.ToList();
+        foreach (var prefix in prefixes)
+            foreach (var path in paths)
+            {
+                if (!path.StartsWith(prefix, StringComparison.Ordinal)) continue;
+                Enqueue(() => Host.Resources.Load<object>(path));
+                Enqueue(() => Host.PrepareToDraw(Host.Resources.Load<object>(path)));
+            }
+    }
+
     public override void LateUpdate()
     {
         if (_pieces.Count == 0) return;

@@ -11,7 +11,10 @@ public sealed class LevelContent : IContent
     /// that building the interface itself is quick.
     /// </summary>
     public static List<string> PaintedAhead(Host host) =>
-        host.Resources.Paths.Where(p => p.StartsWith("Sprites/Hud/", StringComparison.Ordinal)).ToList();
+        host.Resources.Paths.Where(p => p.StartsWith(HudPictures, StringComparison.Ordinal)).ToList();
+
+    /// <summary>Where the pictures of the level's interface are kept.</summary>
+    public const string HudPictures = "Sprites/Hud/";
 
     public void Register(Host host)
     {

@@ -23,14 +23,6 @@ public static partial class IntroScene
         var ahead = owner.AddComponent<WorkAhead>();
         foreach (var font in new[] { host.Ui.DefaultFont, host.Ui.GetFont("regular") })
             ahead.Enqueue(() => host.PrepareToDraw(font));
-        var paths = host.Resources.Paths.ToList();
-        foreach (var prefix in AssetsAhead)
-            foreach (var path in paths)
-            {
-                if (!path.StartsWith(prefix, StringComparison.Ordinal)) continue;
-                // Painting and uploading are two pieces, so that one frame does not pay for both.
-                ahead.Enqueue(() => host.Resources.Load<object>(path));
-                ahead.Enqueue(() => host.PrepareToDraw(host.Resources.Load<object>(path)));
-            }
+        ahead.EnqueueAssetsUnder(AssetsAhead);
     }
 }
