@@ -79,6 +79,19 @@ public abstract partial class Host
     /// <summary>Draws the frame; headless hosts draw nothing.</summary>
     protected virtual void Render() { }
 
+    /// <summary>
+    /// Makes what drawing an asset needs now, ahead of the frame that first shows it: a texture's,
+    /// material's, mesh's or renderer's copies on the graphics card, a font's glyph atlases, a
+    /// picture's texture, a 3D label's baked text. Loading screens spread this over their frames;
+    /// headless hosts have nothing to make.
+    /// </summary>
+    public void PrepareToDraw(object asset)
+    {
+        if (asset != null) PrepareToDrawCore(asset);
+    }
+
+    protected virtual void PrepareToDrawCore(object asset) { }
+
     /// <summary>Tells every behaviour that the window gained or lost the focus.</summary>
     public void NotifyFocus(bool hasFocus)
     {

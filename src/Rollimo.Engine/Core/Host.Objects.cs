@@ -15,20 +15,53 @@ public abstract partial class Host
         Lifecycle.MarkDirty();
     }
 
+    // The roots of a scene being built ahead of its turn: outside the scene, so nothing finds,
+    // updates or destroys them until the scene takes over.
+    private List<SceneObject> _stagingRoots;
+
     internal void AddRoot(SceneObject o)
     {
-        if (!Roots.Contains(o)) Roots.Add(o);
+        var roots = _stagingRoots ?? Roots;
+        if (!roots.Contains(o)) roots.Add(o);
     }
 
-    internal void RemoveRoot(SceneObject o) => Roots.Remove(o);
+    internal void RemoveRoot(SceneObject o)
+    {
+        if (!Roots.Remove(o)) _stagingRoots?.Remove(o);
+    }
 
-    internal int RootIndexOf(SceneObject o) => Roots.IndexOf(o);
+    private List<SceneObject> RootListOf(SceneObject o) =>
+        _stagingRoots != null && !Roots.Contains(o) && _stagingRoots.Contains(o) ? _stagingRoots : Roots;
+
+    internal int RootIndexOf(SceneObject o) => RootListOf(o).IndexOf(o);
 
     internal void MoveRoot(SceneObject o, int index)
     {
-        Roots.Remove(o);
-        Roots.Insert(Math.Clamp(index, 0, Roots.Count), o);
+        var roots = RootListOf(o);
+        roots.Remove(o);
+        roots.Insert(Math.Clamp(index, 0, roots.Count), o);
         MarkHierarchyChanged();
+    }
+
+    /// <summary>From now on new roots go to <paramref name="roots"/> (a staged scene's), until <see cref="EndStaging"/>.</summary>
+    internal void BeginStaging(List<SceneObject> roots) => _stagingRoots = roots;
+
+    internal void EndStaging() => _stagingRoots = null;
+
+    /// <summary>A staged scene takes over: its roots join the scene, in the order they were made.</summary>
+    internal void AdoptRoots(List<SceneObject> roots)
+    {
+        foreach (var root in roots)
+            if (!root.IsDestroyed && !Roots.Contains(root)) Roots.Add(root);
+        roots.Clear();
+        MarkHierarchyChanged();
+    }
+
+    /// <summary>A staged scene that will never take over: its objects go without ever waking.</summary>
+    internal void DiscardRoots(List<SceneObject> roots)
+    {
+        foreach (var root in roots) Lifecycle.DestroyNow(root);
+        roots.Clear();
     }
 
     /// <summary>Creates an empty active object, at the root of the scene or under a parent.</summary>

@@ -40,6 +40,25 @@ internal sealed class Lifecycle
         ReturnList(batch);
     }
 
+    /// <summary>
+    /// Closes a build without waking what it made: the objects wait in <paramref name="parked"/>
+    /// until <see cref="ResumeBuild"/> opens the build again, so that a scene built over several
+    /// frames wakes all at once, in the order it was made, when it takes over.
+    /// </summary>
+    public void ParkBuild(List<Behaviour> parked)
+    {
+        parked.AddRange(_pendingWake);
+        _pendingWake.Clear();
+        _buildDepth--;
+    }
+
+    public void ResumeBuild(List<Behaviour> parked)
+    {
+        _buildDepth++;
+        _pendingWake.InsertRange(0, parked);
+        parked.Clear();
+    }
+
     // Activation, deactivation and destruction re-enter each other (an OnDisable may switch something
     // off), so each call borrows its own list instead of allocating one.
     private readonly Stack<List<Behaviour>> _spareLists = new();

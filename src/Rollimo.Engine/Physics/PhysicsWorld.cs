@@ -59,7 +59,8 @@ public sealed partial class PhysicsWorld : IDisposable
         set
         {
             _world.Gravity = ToJitter(value);
-            _gravityScene = value == DefaultGravity ? null : _host.Scenes.ActiveName;
+            // A scene built ahead sets its gravity while the one before still runs: it is the new scene's.
+            _gravityScene = value == DefaultGravity ? null : _host.BuildingScene ?? _host.Scenes.ActiveName;
         }
     }
 

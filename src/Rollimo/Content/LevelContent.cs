@@ -6,6 +6,16 @@ namespace Rollimo.Content;
 /// <summary>The templates a level is built from: the HUD, the camera rig, the ball, pick-ups, gates and props.</summary>
 public sealed class LevelContent : IContent
 {
+    /// <summary>
+    /// The pictures every level's interface paints, made ahead while the loading screen plays so
+    /// that building the interface itself is quick.
+    /// </summary>
+    public static List<string> PaintedAhead(Host host) =>
+        host.Resources.Paths.Where(p => p.StartsWith(HudPictures, StringComparison.Ordinal)).ToList();
+
+    /// <summary>Where the pictures of the level's interface are kept.</summary>
+    public const string HudPictures = "Sprites/Hud/";
+
     public void Register(Host host)
     {
         var t = host.Templates;

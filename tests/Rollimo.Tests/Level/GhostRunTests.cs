@@ -18,7 +18,9 @@ public class GhostRunTests
     {
         f.Level.finished = true;
         f.Level.Finish();
-        Assert.True(f.Host.RunUntil(() => f.Level.resultSaved, 30f));
+        // A practice finish saves no result: it only says so.
+        if (f.Level.IsPractice) f.Host.RunFor(2f);
+        else Assert.True(f.Host.RunUntil(() => f.Level.resultSaved, 30f));
     }
 
     private static void Reload(LevelFixture f)
@@ -45,11 +47,12 @@ public class GhostRunTests
         return File.ReadAllBytes(GhostPath(f));
     }
 
-    // Both finish sooner than the kept run, yet neither is a whole run from Start.
+    // Each finishes sooner than the kept run, yet none is a whole run from Start.
     [Theory]
     [InlineData("resumed")]
+    [InlineData("practised")]
     [InlineData("jumped")]
-    public void An_attempt_resumed_at_a_checkpoint_or_helped_by_a_jump_never_replaces_the_kept_ghost(string how)
+    public void An_attempt_resumed_practised_or_helped_by_a_jump_never_replaces_the_kept_ghost(string how)
     {
         using var f = new LevelFixture();
         byte[] kept = KeepAGhost(f);
@@ -57,6 +60,15 @@ public class GhostRunTests
         if (how == "resumed")
         {
             Resume(f, "0-2");
+            f.Host.RunFor(0.5f);
+            Assert.False(Ghost(f).Visible);
+        }
+        else if (how == "practised")
+        {
+            f.Play();
+            Rollimo.Tests.PauseMenu.RouteMapTests.PassGate(f, "0-1");
+            Assert.True(Ghost(f).Visible);
+            Assert.True(f.Level.StartPractice("0-1"));
             f.Host.RunFor(0.5f);
             Assert.False(Ghost(f).Visible);
         }

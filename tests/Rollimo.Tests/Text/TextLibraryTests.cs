@@ -22,7 +22,8 @@ public class TextLibraryTests
 
         int[] expected = Enumerable.Range(1, 116).Except(Absent).Concat(Enumerable.Range(TextLibrary.NewText, 19))
             .Concat(Enumerable.Range(TextLibrary.TimeText, 5))
-            .Append(TextLibrary.GhostSettingText).ToArray();
+            .Append(TextLibrary.GhostSettingText)
+            .Concat(Enumerable.Range(TextLibrary.RouteMapText, 12)).ToArray();
         Assert.Equal(expected, library.Texts.Select(x => x.id).ToArray());
         foreach (var text in library.Texts)
         {

@@ -1,7 +1,10 @@
+using System.Collections;
 using System.Numerics;
 using System.Reflection;
 using System.Text.Json;
 using Rollimo.Engine;
+using Rollimo.Engine.Rendering;
+using Rollimo.Engine.UI;
 
 namespace Rollimo.Content.Levels;
 
@@ -32,27 +35,95 @@ public sealed partial class LevelLoader
     public static IReadOnlyList<LevelProblem> Build(Host host, string level, string json)
     {
         var loader = new LevelLoader(host, level);
-        host.Build(() => loader.BuildAll(json));
-        foreach (var p in loader._problems) host.Log.Error(p.ToString());
+        host.Build(() =>
+        {
+            foreach (var _ in loader.Steps(json)) { }
+        });
+        loader.ReportProblems();
         return loader._problems;
     }
 
-    private void BuildAll(string json)
+    /// <summary>
+    /// The level's build in small steps, for a scene built ahead while the loading screen plays:
+    /// the scene file is made on another thread (it needs nothing of the game), then each shared
+    /// template and each object is one step. <paramref name="makeJson"/> gives the file, or why
+    /// there is none: the level then opens empty with that message.
+    /// </summary>
+    public static IEnumerator Stage(Host host, string level, Func<(string json, string error)> makeJson)
+    {
+        var making = Task.Run(makeJson);
+        while (!making.IsCompleted) yield return making;
+        var (json, error) = making.Result;
+        if (json == null)
+        {
+            host.Log.Error(error);
+            yield break;
+        }
+        foreach (var path in LevelContent.PaintedAhead(host))
+        {
+            host.Resources.Load<object>(path);
+            yield return null;
+        }
+        var loader = new LevelLoader(host, level);
+        foreach (var step in loader.Steps(json)) yield return step;
+        loader.ReportProblems();
+        // The first frame of play would otherwise upload every texture and bake every label at once.
+        foreach (var asset in loader.ThingsToDraw())
+        {
+            host.PrepareToDraw(asset);
+            yield return null;
+        }
+        // The ball puts on the player's skin as the level starts.
+        var player = host.Find(ObjectNames.GameManager)?.GetComponent<GameManager>()?.player;
+        if (player != null)
+            host.PrepareToDraw(host.Resources.Load<object>(MenuController.SkinMaterialsFolder + player.skinSelected.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+    }
+
+    /// <summary>What the level's objects will draw, each texture, mesh, label and font once.</summary>
+    private List<object> ThingsToDraw()
+    {
+        var seen = new HashSet<object>(ReferenceEqualityComparer.Instance);
+        var list = new List<object>();
+        void Add(object asset)
+        {
+            if (asset != null && seen.Add(asset)) list.Add(asset);
+        }
+        foreach (var root in _roots)
+        {
+            foreach (var r in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            {
+                foreach (var m in r.SharedMaterials) Add(m?.MainTexture);
+                if (!r.IsStatic) Add(r.Mesh);
+            }
+            foreach (var label in root.GetComponentsInChildren<TextMesh>(includeInactive: true)) list.Add(label);
+            foreach (var picture in root.GetComponentsInChildren<Picture>(includeInactive: true)) Add(picture.sprite);
+            foreach (var text in root.GetComponentsInChildren<TextLabel>(includeInactive: true)) Add(text.ResolvedFont);
+        }
+        return list;
+    }
+
+    private void ReportProblems()
+    {
+        foreach (var p in _problems) _host.Log.Error(p.ToString());
+    }
+
+    private IEnumerable<object> Steps(string json)
     {
         JsonDocument doc;
         try { doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }); }
         catch (JsonException e)
         {
             Problem("(file)", $"is not valid JSON: {e.Message}");
-            return;
+            yield break;
         }
         using (doc)
         {
             var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) { Problem("(file)", "must be one JSON object"); return; }
+            if (root.ValueKind != JsonValueKind.Object) { Problem("(file)", "must be one JSON object"); yield break; }
             var refused = LevelLimits.Check(root, _level);
-            if (refused.Count > 0) { _problems.AddRange(refused); return; }
+            if (refused.Count > 0) { _problems.AddRange(refused); yield break; }
             if (root.TryGetProperty("environment", out var env)) ApplyEnvironment(env);
+            yield return null;
             if (root.TryGetProperty("shared", out var shared))
             {
                 foreach (var s in shared.EnumerateArray())
@@ -61,22 +132,21 @@ public sealed partial class LevelLoader
                     if (!_host.Templates.Exists(path)) { Problem("(shared)", $"unknown template '{path}'"); continue; }
                     var o = _host.Templates.Instantiate(path);
                     if (o != null) _roots.Add(o);
+                    yield return null;
                 }
             }
             if (root.TryGetProperty("objects", out var objects))
                 foreach (var o in objects.EnumerateArray())
-                {
-                    var built = BuildObject(o, null, "");
-                    if (built != null) _roots.Add(built);
-                }
+                    foreach (var step in BuildObject(o, null, "", _roots)) yield return step;
             ResolveReferences();
             ApplySky();
         }
     }
 
-    private SceneObject BuildObject(JsonElement node, Transform parent, string parentPath)
+    /// <summary>Builds one object and its children, a step each; the object joins <paramref name="into"/> when given.</summary>
+    private IEnumerable<object> BuildObject(JsonElement node, Transform parent, string parentPath, List<SceneObject> into)
     {
-        if (node.ValueKind != JsonValueKind.Object) { Problem(parentPath, "has a child that is not an object"); return null; }
+        if (node.ValueKind != JsonValueKind.Object) { Problem(parentPath, "has a child that is not an object"); yield break; }
         string name = node.TryGetProperty("name", out var n) ? n.GetString() : null;
         string path = parentPath.Length == 0 ? name ?? "(unnamed)" : parentPath + "/" + (name ?? "(unnamed)");
         if (string.IsNullOrEmpty(name)) Problem(path, "has no name");
@@ -85,11 +155,12 @@ public sealed partial class LevelLoader
         if (node.TryGetProperty("template", out var template))
         {
             var tpath = template.GetString();
-            if (!_host.Templates.Exists(tpath)) { Problem(path, $"unknown template '{tpath}'"); return null; }
+            if (!_host.Templates.Exists(tpath)) { Problem(path, $"unknown template '{tpath}'"); yield break; }
             o = _host.Templates.Instantiate(tpath, parent);
-            if (o == null) return null;
+            if (o == null) yield break;
         }
         else o = _host.CreateObject(name ?? "", parent);
+        into?.Add(o);
 
         if (name != null) o.Name = name;
         if (node.TryGetProperty("tag", out var tag)) o.Tag = tag.GetString();
@@ -105,12 +176,13 @@ public sealed partial class LevelLoader
             foreach (var c in components.EnumerateArray()) AddComponent(o, c, path);
         if (node.TryGetProperty("set", out var set))
             foreach (var c in set.EnumerateArray()) SetTemplateFields(o, c, path);
+        yield return null;
         if (node.TryGetProperty("children", out var children))
-            foreach (var c in children.EnumerateArray()) BuildObject(c, o.Transform, path);
+            foreach (var c in children.EnumerateArray())
+                foreach (var step in BuildObject(c, o.Transform, path, null)) yield return step;
 
         // Activity last, so that an inactive object's components still get their fields before they ever wake.
         if (node.TryGetProperty("active", out var active) && active.ValueKind == JsonValueKind.False) o.SetActive(false);
-        return o;
     }
 
     private void AddComponent(SceneObject o, JsonElement node, string path)

@@ -71,6 +71,7 @@ public static partial class IntroScene
             i.canvas = canvasObject;
             i.blackVideoPanel = black;
         });
+        PrepareMenuAhead(host, intro);
         _ = canvas;
     }
 }

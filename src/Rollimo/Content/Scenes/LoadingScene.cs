@@ -71,6 +71,21 @@ public static class LoadingScene
         SceneObject controller = host.CreateObject("SceneController");
         controller.AddComponent<SceneController>(c => c.info = info);
         controller.AddComponent<LoadingAnimation>(a => { a.label = loading; a.ball = ball.RectTransform; });
+        PrepareNextAhead(host, controller);
+    }
+
+    /// <summary>
+    /// The tip stays up for seconds whatever happens: time enough to paint what the next scene
+    /// shows, a few milliseconds a frame. The menu's pages paint their session and level pictures
+    /// when they open; a level's interface paints its own.
+    /// </summary>
+    private static void PrepareNextAhead(Host host, SceneObject owner)
+    {
+        if (host.IsHeadless) return;
+        string next = host.Find(ObjectNames.GameManager)?.GetComponent<GameManager>()?.nextSceneName;
+        var ahead = owner.AddComponent<WorkAhead>();
+        if (next == "MainMenu") ahead.EnqueueAssetsUnder("Sprites/Sessions/", "Sprites/Levels/");
+        else ahead.EnqueueAssetsUnder(Content.LevelContent.HudPictures);
     }
 
     private static SceneObject Child(Host host, SceneObject parent, string name)

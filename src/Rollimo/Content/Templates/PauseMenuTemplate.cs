@@ -32,7 +32,7 @@ public sealed class PauseMenuTemplate : IContent
 
         // Child 0: a soft veil over the frozen level; child 1: the card the level scales on big screens.
         UiFactory.Picture(UiFactory.Stretch("Backdrop", root.Transform), new Color(0.16f, 0.12f, 0.3f, 0.55f));
-        var top = UiFactory.Rect("PanelTop", root.Transform, UiFactory.Center, Vector2.Zero, new Vector2(900, 820));
+        var top = UiFactory.Rect("PanelTop", root.Transform, UiFactory.Center, Vector2.Zero, new Vector2(900, 930));
         var card = UiFactory.Picture(top, Card, 48f);
         card.shadow = true;
 
@@ -46,12 +46,13 @@ public sealed class PauseMenuTemplate : IContent
 
         var controller = root.AddComponent<PauseMenuController>();
         root.AddComponent<PauseMenuKeys>();
-        MenuButton(top.Transform, "ButtonContinue", new Vector2(0, -360), Mint, 24, controller.ContinueLevel);
-        MenuButton(top.Transform, "ButtonRestart", new Vector2(0, -480), Sky, 28, controller.RestartLevel);
-        MenuButton(top.Transform, "ButtonSettings", new Vector2(0, -600), Sun, 2, controller.SettingsLevel);
-        MenuButton(top.Transform, "ButtonQuit", new Vector2(0, -720), Berry, 27, controller.QuitLevel);
+        MenuButton(top.Transform, "ButtonContinue", new Vector2(0, -350), Mint, 24, controller.ContinueLevel);
+        MenuButton(top.Transform, "ButtonRestart", new Vector2(0, -580), Sky, 28, controller.RestartLevel);
+        MenuButton(top.Transform, "ButtonSettings", new Vector2(0, -695), Sun, 2, controller.SettingsLevel);
+        MenuButton(top.Transform, "ButtonQuit", new Vector2(0, -810), Berry, 27, controller.QuitLevel);
 
         BuildSettings(host, root.Transform, controller);
+        PracticeTemplate.BuildRouteMap(host, root.Transform, top.Transform, new Vector2(0, -465));
         return root;
     }
 

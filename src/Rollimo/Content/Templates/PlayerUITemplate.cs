@@ -39,6 +39,7 @@ internal static partial class PlayerUITemplate
             var tuto = host.Templates.Instantiate(TutoTemplate, t);
             if (tuto != null) tuto.Name = "Tuto Canvas";
         }
+        PracticeTemplate.BuildHudAndFinish(host, t);
         root.AddComponent<PlayerUI>();
         AddAnimations(host, root);
         return root;

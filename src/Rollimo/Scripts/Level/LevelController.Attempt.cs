@@ -74,6 +74,7 @@ public partial class LevelController
             Log.Warning("Level: the saved checkpoint '" + checkpoint + "' is not in this level; resuming from Start.");
             checkpoint = "Start";
         }
+        KeepResumedSnapshots();
         showNextCheckpoint(checkpoint);
 
         Time.TimeScale = 1f;
@@ -110,6 +111,7 @@ public partial class LevelController
     {
         checkpoint = check;
         checkpoints_array_taked.Add(new CheckpointData { name = check });
+        KeepPracticeSnapshot(check);
         if (SavesProgress)
             gameScript.SaveCheckpoint(sessionId, sceneId, bonbons_array_taked, coins_array_taked,
                 checkpoints_array_taked, checkpoint, lives, lives_array_taked);
@@ -180,6 +182,7 @@ public partial class LevelController
 
     public void RestartLevel()
     {
+        EndPractice();
         skipIntroCheck = false;
         AudioMusicManager?.StopMusics();
         PlaySoundUI("UIbutton", 1f, 1f, 1f);

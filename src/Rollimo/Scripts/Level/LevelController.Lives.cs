@@ -71,6 +71,7 @@ public partial class LevelController
 
     public void WinLife()
     {
+        if (RestartPracticeOutOfLives()) return;
         Time.TimeScale = 0f;
         HideCanvas(PauseCanvas);
         FinishCanvas?.SetActive(false);

@@ -84,6 +84,7 @@ public partial class LevelController
         bonbonsList = FindAllWithTag("bonbon");
         coinsList = FindAllWithTag("coin");
         livesList = FindAllWithTag("life");
+        RecordPickupSpots();
         total_bonbons += bonbonsList.Length;
         total_coins += coinsList.Length;
 
@@ -135,7 +136,7 @@ public partial class LevelController
         else Log.Warning("Level: the scene name '" + sceneName + "' is not a session and a level; progress will not be saved.");
     }
 
-    private bool SavesProgress => gameScript != null && sessionId > 0;
+    private bool SavesProgress => gameScript != null && sessionId > 0 && !IsPractice;
 
     private void FindRootTexts()
     {

@@ -15,6 +15,7 @@ public partial class LevelController
         _tallyStarted = true;
         finished = true;
         AttemptFinished?.Invoke();
+        if (IsPractice) { FinishPractice(); return; }
         AudioMusicManager?.StopMusics();
         coins_array_taked = new List<CoinData>();
         checkpoints_array_taked = new List<CheckpointData>();

@@ -10,7 +10,7 @@ namespace Rollimo;
 /// cancel what is open: a tutorial window, the bonus offer, the topmost of the level's offers (the
 /// life gifts over the out-of-lives offer, then the jump offer). Escape, P or Start pause from play;
 /// on the open pause panel Escape, Enter, P, A, B or Start resume exactly as its continue button
-/// does, or first close its settings panel. It sits next to <see cref="PauseMenuController"/> on the
+/// does, or first close its settings panel or its route map. It sits next to <see cref="PauseMenuController"/> on the
 /// pause panel, which stays active while hidden.
 /// </summary>
 public sealed class PauseMenuKeys : Behaviour
@@ -18,6 +18,7 @@ public sealed class PauseMenuKeys : Behaviour
     private PauseMenuController _menu;
     private PanelGroup _panel;
     private PlayerUI _hud;
+    private RouteMap _map;
     private bool _pausedAtLastFrameEnd;
 
     public override void Start()
@@ -25,6 +26,7 @@ public sealed class PauseMenuKeys : Behaviour
         _menu = GetComponent<PauseMenuController>();
         _panel = GetComponent<PanelGroup>();
         _hud = this.PlayerUI();
+        _map = GetComponentInChildren<RouteMap>(true);
     }
 
     public override void Update()
@@ -58,6 +60,7 @@ public sealed class PauseMenuKeys : Behaviour
         if (level.paused && IsShown(_panel))
         {
             if (IsShown(_menu.CanvasSettings)) _menu.CloseSettings();
+            else if (_map != null && _map.IsOpen) _map.Close();
             else _menu.ContinueLevel();
             return true;
         }

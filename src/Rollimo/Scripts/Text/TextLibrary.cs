@@ -44,6 +44,7 @@ public partial class TextLibrary : Behaviour
         AddWordTexts();
         AddTimeTexts();
         AddGhostTexts();
+        AddPracticeTexts();
     }
 
     private void Add(int id, string french, string english, string spanish, string german, string italian)

@@ -56,6 +56,9 @@ internal sealed class PictureRaster
         _focal = _h / (2f * MathF.Tan(fieldOfView * MathF.PI / 360f));
     }
 
+    /// <summary>World to clip space of the camera last set, for placing marks over the picture.</summary>
+    public Matrix4x4 ViewProjection => _viewProjection;
+
     /// <summary>One triangle in world space, lit by the sun from whichever side faces the eye.</summary>
     public void Triangle(Vector3 a, Vector3 b, Vector3 c, Color paint)
     {

@@ -26,13 +26,13 @@ public sealed class ShippedLevels : IContent
         foreach (var level in All) Register(host, level);
     }
 
-    /// <summary>Registers the level's scene; the description is expanded each time the scene is built.</summary>
+    /// <summary>
+    /// Registers the level's scene, built a step at a time behind the loading screen; the
+    /// description is expanded each time the scene is built.
+    /// </summary>
     public static void Register(Host host, LevelDescription level) =>
-        host.Scenes.Register(level.Name, h =>
-        {
-            if (TryExpand(level, out var json, out var error)) LevelLoader.Build(h, level.Name, json);
-            else h.Log.Error(error);
-        });
+        host.Scenes.RegisterStaged(level.Name, h => LevelLoader.Stage(h, level.Name, () =>
+            TryExpand(level, out var json, out var error) ? (json, null) : (null, error)));
 
     /// <summary>
     /// The level's scene file, or why the description cannot make one (a piece between unknown
