@@ -21,8 +21,6 @@ public sealed class GhostTrack
 
     public int Count { get; private set; }
 
-    public int Capacity => _samples.Length;
-
     public bool IsFull => Count == _samples.Length;
 
     public void Clear() => Count = 0;
