@@ -16,7 +16,7 @@ public sealed partial class Autopilot
     public const float GameTimeLimit = 600f;
 
     private readonly Host _host;
-    private readonly Action _frame;
+    private readonly HostDriver _driver;
     private readonly string _level;
     private readonly TextWriter _out;
 
@@ -47,7 +47,7 @@ public sealed partial class Autopilot
     public Autopilot(Host host, Action frame, string level, TextWriter output)
     {
         _host = host;
-        _frame = frame;
+        _driver = new HostDriver(host, frame);
         _level = level;
         _out = output;
     }
@@ -84,7 +84,7 @@ public sealed partial class Autopilot
     public AutopilotResult Play()
     {
         _host.Scenes.Load(_level);
-        Step(2);
+        _driver.Step(2);
         return PlayHere();
     }
 
@@ -123,12 +123,12 @@ public sealed partial class Autopilot
     {
         while (goOn())
         {
-            if (_levelScript == null || _levelScript.IsDestroyed) { if (!Bind()) { Step(1); continue; } }
+            if (_levelScript == null || _levelScript.IsDestroyed) { if (!Bind()) { _driver.Step(1); continue; } }
             if (_levelScript.finished) return true;
             if (LevelUi.IsShown(_levelScript.LifeCanvas)) { OutOfLives(); continue; }
             if (CloseTutorialWindow()) continue;
             Drive();
-            Step(1);
+            _driver.Step(1);
             CountDeaths();
         }
         ReleaseAll();
@@ -166,7 +166,7 @@ public sealed partial class Autopilot
         foreach (var window in tutorial.Transform)
         {
             if (!window.SceneObject.ActiveSelf || window.Find("Close") == null) continue;
-            Click(window.GetPath() + "/Close");
+            _driver.Click(window.GetPath() + "/Close");
             return true;
         }
         tutorial.CloseWindow();
@@ -180,7 +180,7 @@ public sealed partial class Autopilot
         var life = _levelScript.LifeCanvas.GetComponent<Life_script>();
         if ((_levelScript.gameScript?.GetCoins() ?? 0) >= 5) life?.UseCoins();
         else life?.RestartLevel();
-        Step(2);
+        _driver.Step(2);
     }
 
     private AutopilotResult FinishRun()
@@ -188,11 +188,11 @@ public sealed partial class Autopilot
         ReleaseAll();
         float finishedAt = _host.Time.Time;
         var level = _levelScript;
-        RunUntil(() => level.resultSaved, 120f);
+        _driver.RunUntil(() => level.resultSaved, 120f);
         // Let the coins pour, then refuse the bonus offer if it shows.
-        RunUntil(() => LevelUi.IsShown(level.BonusPanel) || LevelUi.IsShown(level.Next) || level.Next?.Transform.LocalScale.X > 0.5f, 60f);
+        _driver.RunUntil(() => LevelUi.IsShown(level.BonusPanel) || LevelUi.IsShown(level.Next) || level.Next?.Transform.LocalScale.X > 0.5f, 60f);
         if (LevelUi.IsShown(level.BonusPanel)) level.CancelBonus();
-        RunFor(1f);
+        _driver.RunFor(1f);
         return Result(true, "finished", finishedAt);
     }
 
