@@ -101,7 +101,8 @@ internal static class BenchTransitions
         var scene = run.Host.ActiveSceneName;
         var menu = run.Host.Find("MenuController")?.GetComponent<MenuController>();
         string state = menu?.menuState;
-        run.Driver.Click(path);
+        run.Driver.RunUntil(() => run.Host.FindIncludingInactive(path)?.GetComponent<IClickTarget>() != null, 3f);
+        if (run.Host.FindIncludingInactive(path)?.GetComponent<IClickTarget>() != null) run.Driver.Click(path);
         if (!run.Driver.RunUntil(() => menu?.menuState != state || run.Host.ActiveSceneName != scene, 0.5f)) handler();
     }
 
