@@ -66,9 +66,17 @@ public class BenchTests
         var expected = ShippedLevels.All.Select(l => l.Name)
             .OrderBy(n => int.Parse(n.Split('-')[0], CultureInfo.InvariantCulture)).ThenBy(n => int.Parse(n.Split('-')[1], CultureInfo.InvariantCulture))
             .Concat(new[] { "MainMenu", "Skins", "Wall" });
+        using var t = new TempHost();
+        Assert.Equal(expected, BenchCommand.AllScenes(t.Host));
+    }
+
+    [Fact]
+    public void The_transitions_go_from_the_intro_to_the_menu_and_from_a_level_button_into_the_level()
+    {
         var output = new StringWriter();
-        Assert.Equal(0, BenchCommand.Run(new BenchOptions { All = true, Frames = 1, Warmup = 0, HeadlessOnly = true }, null, output));
-        var rows = output.ToString().Split('\n').Where(l => l.Contains(" | ")).Skip(1).Select(l => l.Split(' ')[0]);
-        Assert.Equal(expected, rows);
+        Assert.Equal(0, BenchCommand.Run(new BenchOptions { Transitions = true, HeadlessOnly = true }, null, output));
+        string text = output.ToString();
+        Assert.Matches(@"headless intro → menu: longest frame [0-9.]+ ms \(frame \d+ of ""(Intro|MainMenu)""\)", text);
+        Assert.Matches(@"headless level button → 1-1: longest frame [0-9.]+ ms \(frame \d+ of ""(MainMenu|Loading|1-1)""\)", text);
     }
 }
