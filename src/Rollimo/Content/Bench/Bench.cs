@@ -42,14 +42,14 @@ public static class Bench
             if (o.Floor && !BenchFloor.Run(run, scene, o, output)) return 1;
         }
 
-        using (var run = new BenchRun(o, rendered: false, more, folders.Next()))
+        var headless = BenchRun.Time(scene, rendered: false, o, more, folders);
+        if (headless == null)
         {
-            if (!run.Open(scene)) return UnknownScene(scene, run.Host);
-            run.Play(o.Warmup, timed: false);
-            var headless = run.Measure(scene, o);
-            headless.Print(output);
-            ok &= headless.MedianMs <= HeadlessMedianBudgetMs && headless.P99Ms <= HeadlessP99BudgetMs && headless.GcBytesPerFrame == 0;
+            using var probe = RollimoGame.CreateHeadless(new Engine.Hosting.HostOptions { DataDir = folders.Next(), EchoLog = false }, more);
+            return UnknownScene(scene, probe);
         }
+        headless.Print(output);
+        ok &= headless.MedianMs <= HeadlessMedianBudgetMs && headless.P99Ms <= HeadlessP99BudgetMs && headless.GcBytesPerFrame == 0;
         return o.Check && !ok ? 3 : 0;
     }
 

@@ -98,6 +98,26 @@ internal sealed class BenchRun : IDisposable
         while (Going()) Frame();
     }
 
+    /// <summary>
+    /// A timed run of <paramref name="scene"/>, or null when there is no such scene. A headless run
+    /// plays the same stretch once untimed first, in a host of its own: its frames are short enough
+    /// that code the runtime has not optimised yet would show, and a player's game has long since
+    /// optimised it. A rendered run goes first in a fresh process, so its peak memory is its own.
+    /// </summary>
+    public static BenchFigures Time(string scene, bool rendered, BenchOptions o, Action<Host> more, BenchFolders folders)
+    {
+        if (!rendered)
+            using (var warm = new BenchRun(o, rendered, more, folders.Next()))
+            {
+                if (!warm.Open(scene)) return null;
+                warm.Play(o.Warmup + o.Frames, timed: false);
+            }
+        using var run = new BenchRun(o, rendered, more, folders.Next());
+        if (!run.Open(scene)) return null;
+        run.Play(o.Warmup, timed: false);
+        return run.Measure(scene, o);
+    }
+
     public BenchFigures Measure(string scene, BenchOptions o)
     {
         bool inPlay = InPlay;

@@ -15,22 +15,14 @@ internal static class BenchTable
         bool ok = true;
         foreach (var scene in scenes)
         {
-            var h = Measure(scene, rendered: false, o, more, folders);
-            var r = rendered ? Measure(scene, rendered: true, o, more, folders) : null;
+            var h = BenchRun.Time(scene, rendered: false, o, more, folders);
+            var r = rendered ? BenchRun.Time(scene, rendered: true, o, more, folders) : null;
             ok &= h.MedianMs <= Bench.HeadlessMedianBudgetMs && h.P99Ms <= Bench.HeadlessP99BudgetMs && h.GcBytesPerFrame == 0
                 && (r == null || (r.Fps >= Bench.RenderedFpsBudget && r.GcBytesPerFrame == 0));
             output.WriteLine(Row(h, r));
         }
         output.WriteLine("(times in ms; GC is the larger of the two runs; draws, triangles, uploads and RSS are the rendered run's when there is one)");
         return o.Check && !ok ? 3 : 0;
-    }
-
-    private static BenchFigures Measure(string scene, bool rendered, BenchOptions o, Action<Host> more, BenchFolders folders)
-    {
-        using var run = new BenchRun(o, rendered, more, folders.Next());
-        run.Open(scene);
-        run.Play(o.Warmup, timed: false);
-        return run.Measure(scene, o);
     }
 
     private static string Row(BenchFigures h, BenchFigures r)
