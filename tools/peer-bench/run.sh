@@ -5,7 +5,7 @@
 #   tools/peer-bench/run.sh [--rounds N] [--size WxH] [--level LEVEL] [--seconds S]
 #
 # Needs an X display (DISPLAY; e.g. Xvfb :31 -screen 0 1920x1080x24 &) and xdotool. The peer is the
-# Debian package "neverball", installed here when it is missing. It runs in a HOME of its own with
+# Debian package named below, installed here when it is missing. It runs in a HOME of its own with
 # its on-screen frame counter on, anisotropic filtering and vertical sync off, in a window of the
 # same size as ours; it plays its first standalone level, where the ball sits on the floor while
 # it draws. Its frame rate is read from Mesa's own counter (GALLIUM_HUD's fps, dumped to a file
@@ -28,9 +28,10 @@ done
 command -v xdotool >/dev/null || { echo "$0: xdotool is needed" >&2; exit 1; }
 width=${size%x*} height=${size#*x}
 
-peer=/usr/games/neverball
+pkg=neverball
+peer=/usr/games/$pkg
 if [ ! -x "$peer" ]; then
-  apt-get update -qq && apt-get install -y -qq neverball >/dev/null
+  apt-get update -qq && apt-get install -y -qq "$pkg" >/dev/null
 fi
 
 root=$(cd "$(dirname "$0")/../.." && pwd)
@@ -40,8 +41,8 @@ dotnet build "$root/src/Rollimo" -c Release -v q -nologo >/dev/null
 game="$root/src/Rollimo/bin/Release/net10.0/Rollimo.dll"
 
 home="$out/peer-home"
-mkdir -p "$home/.neverball"
-printf 'width %s\nheight %s\nfullscreen 0\nfps 1\naniso 0\nvsync 0\n' "$width" "$height" > "$home/.neverball/neverballrc"
+mkdir -p "$home/.$pkg"
+printf 'width %s\nheight %s\nfullscreen 0\nfps 1\naniso 0\nvsync 0\n' "$width" "$height" > "$home/.$pkg/${pkg}rc"
 
 median() { sort -g | awk '{ v[NR] = $1 } END { if (NR == 0) print 0; else if (NR % 2) print v[(NR + 1) / 2]; else print (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
 
