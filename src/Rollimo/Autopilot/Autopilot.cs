@@ -124,7 +124,7 @@ public sealed partial class Autopilot
         while (goOn())
         {
             if (_levelScript == null || _levelScript.IsDestroyed) { if (!Bind()) { _driver.Step(1); continue; } }
-            if (_levelScript.finished) return true;
+            if (_levelScript.finished) { ReleaseAll(); return true; }
             if (LevelUi.IsShown(_levelScript.LifeCanvas)) { OutOfLives(); continue; }
             if (CloseTutorialWindow()) continue;
             Drive();

@@ -25,6 +25,7 @@ internal sealed class BenchRun : IDisposable
     private int _timed;
     private long _gcBytes;
     private Transform _ball;
+    private Autopilot _pilot;
     private Vector3 _lastBall;
     private float _travel;
 
@@ -74,6 +75,9 @@ internal sealed class BenchRun : IDisposable
             var ball = _host.FindIncludingInactive(ObjectNames.Ball)?.GetComponent<BallController>();
             _driver.RunUntil(() => ball == null || ball.move, 2f);
             _ball = ball?.Transform;
+            // One pilot for the whole run: it remembers the hints it has passed.
+            if (ball != null)
+                _pilot = new Autopilot(_host, Frame, scene, TextWriter.Null) { Hints = ShippedLevels.Find(scene)?.Expand().Autopilot.All };
         }
         // The game applies the player's frame pacing when it starts: the figure is what the machine can draw.
         Uncap();
@@ -88,12 +92,7 @@ internal sealed class BenchRun : IDisposable
         if (timed) StartTiming(frames);
         int until = _host.Time.FrameCount + frames;
         bool Going() => timed ? _timed < _times.Length : _host.Time.FrameCount < until;
-        var pilot = _ball == null ? null : new Autopilot(_host, Frame, _host.ActiveSceneName, TextWriter.Null)
-        {
-            Hints = ShippedLevels.Find(_host.ActiveSceneName)?.Expand().Autopilot.All,
-        };
-        if (pilot == null || !pilot.PlayWhile(Going))
-            while (Going()) Frame();
+        _pilot?.PlayWhile(Going);
         // A level finished early idles on its tally for the rest of the span.
         while (Going()) Frame();
     }
@@ -102,7 +101,7 @@ internal sealed class BenchRun : IDisposable
     /// A timed run of <paramref name="scene"/>, or null when there is no such scene. A headless run
     /// plays the same stretch once untimed first, in a host of its own: its frames are short enough
     /// that code the runtime has not optimised yet would show, and a player's game has long since
-    /// optimised it. A rendered run goes first in a fresh process, so its peak memory is its own.
+    /// optimised it.
     /// </summary>
     public static BenchFigures Time(string scene, bool rendered, BenchOptions o, Action<Host> more, BenchFolders folders)
     {

@@ -15,8 +15,9 @@ internal static class BenchTable
         bool ok = true;
         foreach (var scene in scenes)
         {
-            var h = BenchRun.Time(scene, rendered: false, o, more, folders);
+            // The rendered run first, so that its peak memory carries less of what a headless run left behind.
             var r = rendered ? BenchRun.Time(scene, rendered: true, o, more, folders) : null;
+            var h = BenchRun.Time(scene, rendered: false, o, more, folders);
             ok &= h.MedianMs <= Bench.HeadlessMedianBudgetMs && h.P99Ms <= Bench.HeadlessP99BudgetMs && h.GcBytesPerFrame == 0
                 && (r == null || (r.Fps >= Bench.RenderedFpsBudget && r.GcBytesPerFrame == 0));
             output.WriteLine(Row(h, r));
