@@ -11,7 +11,9 @@
 # it draws. Its frame rate is read from Mesa's own counter (GALLIUM_HUD's fps, dumped to a file
 # and hidden from the screen), the same meter for both games; a screenshot of its own counter is
 # kept beside the figures to check by eye. Our figure is the median of bench's rendered run, with
-# the sound off for both (neither has a sound card here).
+# the sound off for both (neither has a sound card here). Beside the frame rates it prints each
+# game's processor time per frame (all its threads, the software rasteriser's included), which a
+# busy machine disturbs less than the frame rate.
 set -euo pipefail
 
 rounds=3 size=1280x720 level=1-1 seconds=10
@@ -46,11 +48,16 @@ printf 'width %s\nheight %s\nfullscreen 0\nfps 1\naniso 0\nvsync 0\n' "$width" "
 
 median() { sort -g | awk '{ v[NR] = $1 } END { if (NR == 0) print 0; else if (NR % 2) print v[(NR + 1) / 2]; else print (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
 
+# Prints "fps cpu-ms-per-frame".
 ours() {
   local frames=$((seconds * 60))
-  env -u ALSA_CONFIG_PATH nice -n 0 dotnet "$game" bench "$level" --size "$size" --frames "$frames" > "$out/ours-$1.txt" 2>&1
-  sed -n 's/.* rendered fps median \([0-9.]*\).*/\1/p' "$out/ours-$1.txt" | head -1
+  env -u ALSA_CONFIG_PATH dotnet "$game" bench "$level" --size "$size" --frames "$frames" > "$out/ours-$1.txt" 2>&1
+  echo "$(sed -n 's/.* rendered fps median \([0-9.]*\).*/\1/p' "$out/ours-$1.txt" | head -1)" \
+       "$(sed -n 's/.* rendered processor time per frame \([0-9.]*\) ms.*/\1/p' "$out/ours-$1.txt" | head -1)"
 }
+
+# Processor time of a process so far, in milliseconds.
+cpu_ms() { awk -v hz="$(getconf CLK_TCK)" '{ print ($14 + $15) * 1000 / hz }' "/proc/$1/stat"; }
 
 theirs() {
   local hud="$out/hud-$1"
@@ -64,21 +71,29 @@ theirs() {
   xdotool mousemove $((sw / 2)) $((sh / 2)) mousedown 1; sleep 0.12; xdotool mouseup 1
   sleep 3
   local skip; skip=$(wc -l < "$hud/fps")
+  local cpu0; cpu0=$(cpu_ms "$pid")
   sleep "$seconds"
+  local cpu1; cpu1=$(cpu_ms "$pid")
   import -window root -crop "${width}x${height}+$(((sw - width) / 2))+$(((sh - height) / 2))" "$out/peer-$1.png" 2>/dev/null || true
   kill "$pid" 2>/dev/null || true
   wait "$pid" 2>/dev/null || true
-  tail -n +"$((skip + 1))" "$hud/fps" | median
+  local fps; fps=$(tail -n +"$((skip + 1))" "$hud/fps" | median)
+  # Frames drawn in the window: each sample is a half second's rate.
+  local frames; frames=$(tail -n +"$((skip + 1))" "$hud/fps" | awk '{ n += $1 * 0.5 } END { print n }')
+  echo "$fps $(awk -v a="$cpu0" -v b="$cpu1" -v n="$frames" 'BEGIN { printf "%.1f", (n > 0 ? (b - a) / n : 0) }')"
 }
 
-echo "round  ours fps  peer fps  ratio"
-ratios=()
+echo "round  ours fps  peer fps  ratio | ours cpu ms/frame  peer cpu ms/frame  ratio"
+ratios=() cpu_ratios=()
 for r in $(seq 1 "$rounds"); do
-  a=$(ours "$r")
-  b=$(theirs "$r")
+  read -r a a_cpu < <(ours "$r")
+  read -r b b_cpu < <(theirs "$r")
   ratio=$(awk -v a="$a" -v b="$b" 'BEGIN { printf "%.2f", (b > 0 ? a / b : 0) }')
-  ratios+=("$ratio")
-  printf '%5d  %8s  %8.1f  %5s\n' "$r" "$a" "$b" "$ratio"
+  # Less processor time per frame is better: the peer's over ours, so that above 1 means faster here too.
+  cpu_ratio=$(awk -v a="$a_cpu" -v b="$b_cpu" 'BEGIN { printf "%.2f", (a > 0 ? b / a : 0) }')
+  ratios+=("$ratio") cpu_ratios+=("$cpu_ratio")
+  printf '%5d  %8s  %8.1f  %5s | %17s  %17s  %5s\n' "$r" "$a" "$b" "$ratio" "$a_cpu" "$b_cpu" "$cpu_ratio"
 done
 echo "load average: $(cut -d' ' -f1-3 /proc/loadavg)"
-echo "paired ratio (ours ÷ peer), median of $rounds rounds at $size: $(printf '%s\n' "${ratios[@]}" | median)"
+echo "paired ratio of frame rates (ours ÷ peer), median of $rounds rounds at $size: $(printf '%s\n' "${ratios[@]}" | median)"
+echo "paired ratio of processor time per frame (peer ÷ ours): $(printf '%s\n' "${cpu_ratios[@]}" | median)"
