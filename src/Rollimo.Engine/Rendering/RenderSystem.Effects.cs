@@ -60,7 +60,7 @@ public sealed unsafe partial class RenderSystem
             }
             Rlgl.End();
             DrawCalls++;
-            _stats.DrewImmediate(2);
+            _stats.DrewImmediate(2 * effect.ParticleCount);
             drew = true;
         }
         Rlgl.SetTexture(0);

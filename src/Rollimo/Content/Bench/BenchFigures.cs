@@ -42,7 +42,8 @@ public sealed class BenchFigures
         o.WriteLine(F($"{p} GC bytes per frame {GcBytesPerFrame}"));
         if (Rendered)
         {
-            o.WriteLine(F($"{p} per frame: {DrawsPerFrame:0.#} draws, {TrianglesPerFrame:0} triangles, {UploadedBytesPerFrame / 1024.0:0.#} KiB uploaded"));
+            // The 3D pass's own draws and uploads; the interface goes through raylib's batch, uncounted.
+            o.WriteLine(F($"{p} 3D pass per frame: {DrawsPerFrame:0.#} draws, {TrianglesPerFrame:0} triangles, {UploadedBytesPerFrame / 1024.0:0.#} KiB uploaded"));
             // All threads' processor time, the software rasteriser's included: steadier than the
             // frame time on a busy machine, so the figure to compare two builds by.
             o.WriteLine(F($"{p} processor time per frame {ProcessorMsPerFrame:0.0} ms"));

@@ -22,7 +22,7 @@ internal static class BenchTable
                 && (r == null || (r.Fps >= Bench.RenderedFpsBudget && r.GcBytesPerFrame == 0));
             output.WriteLine(Row(h, r));
         }
-        output.WriteLine("(times in ms; GC is the larger of the two runs; draws, triangles, uploads and RSS are the rendered run's when there is one)");
+        output.WriteLine("(times in ms; GC is the larger of the two runs; draws, triangles and uploads are the 3D pass's, and they and RSS the rendered run's when there is one)");
         return o.Check && !ok ? 3 : 0;
     }
 
