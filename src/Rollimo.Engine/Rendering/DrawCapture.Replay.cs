@@ -10,8 +10,9 @@ public sealed unsafe partial class DrawCapture
     /// <summary>
     /// Draws the recorded frame from scratch and presents it; with <paramref name="withInterface"/>
     /// the interfaces are painted over it from the lists their last layout left (no layout, no input).
+    /// With <paramref name="pngPath"/> the picture is also written there, as a screenshot of the game is.
     /// </summary>
-    public void DrawFrame(bool withInterface)
+    public void DrawFrame(bool withInterface, string pngPath = null)
     {
         if (_replayMaterial.Maps == null) _replayMaterial = Raylib.LoadMaterialDefault();
         Raylib.BeginDrawing();
@@ -45,7 +46,41 @@ public sealed unsafe partial class DrawCapture
         }
         if (in3D) Leave3D();
         if (withInterface) _host.Ui.PaintLastLayout();
+        if (pngPath != null)
+        {
+            Rlgl.DrawRenderBatchActive();
+            var image = Raylib.LoadImageFromScreen();
+            Raylib.ExportImage(image, pngPath);
+            Raylib.UnloadImage(image);
+        }
         Raylib.EndDrawing();
+    }
+
+    /// <summary>
+    /// The share of pixels (0..1) in which two pictures of the same size differ by more than a
+    /// rounding step in some channel; 1 when they cannot be read or differ in size.
+    /// </summary>
+    public static double Difference(string pngA, string pngB)
+    {
+        var a = Raylib.LoadImage(pngA);
+        var b = Raylib.LoadImage(pngB);
+        try
+        {
+            if (a.Data == null || b.Data == null || a.Width != b.Width || a.Height != b.Height) return 1;
+            var ca = Raylib.LoadImageColors(a);
+            var cb = Raylib.LoadImageColors(b);
+            long differing = 0, count = (long)a.Width * a.Height;
+            for (long i = 0; i < count; i++)
+                if (Math.Abs(ca[i].R - cb[i].R) > 8 || Math.Abs(ca[i].G - cb[i].G) > 8 || Math.Abs(ca[i].B - cb[i].B) > 8) differing++;
+            Raylib.UnloadImageColors(ca);
+            Raylib.UnloadImageColors(cb);
+            return count > 0 ? (double)differing / count : 1;
+        }
+        finally
+        {
+            Raylib.UnloadImage(a);
+            Raylib.UnloadImage(b);
+        }
     }
 
     private void DrawWorld(Entry e)

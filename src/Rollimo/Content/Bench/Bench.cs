@@ -39,7 +39,7 @@ public static class Bench
             var rendered = run.Measure(scene, o);
             rendered.Print(output);
             ok &= rendered.Fps >= RenderedFpsBudget && rendered.GcBytesPerFrame == 0;
-            if (o.Floor && !BenchFloor.Run(run, scene, o, output)) return 1;
+            if (o.Floor && !BenchFloor.Run(run, scene, o, output, folders.Next())) return 1;
         }
 
         var headless = BenchRun.Time(scene, rendered: false, o, more, folders);

@@ -13,7 +13,8 @@ internal static class BenchFloor
 {
     private const int Rounds = 5;
 
-    public static bool Run(BenchRun run, string scene, BenchOptions o, TextWriter output)
+    /// <param name="pictures">A folder for the two pictures of the captured frame, the game's and the replay's.</param>
+    public static bool Run(BenchRun run, string scene, BenchOptions o, TextWriter output, string pictures)
     {
         string p = $"bench {scene} floor";
         if (!DrawCapture.Supported)
@@ -21,6 +22,9 @@ internal static class BenchFloor
             output.WriteLine($"{p}: cannot read the draws back on this system");
             return false;
         }
+        // The game's own screenshot of the captured frame, to hold the replay's picture against.
+        string gamePicture = Path.Combine(pictures, "game.png"), floorPicture = Path.Combine(pictures, "floor.png");
+        run.Window.RequestScreenshot(gamePicture);
         using var capture = new DrawCapture(run.Window);
         run.Play(2, timed: false);
         if (!capture.IsComplete)
@@ -34,6 +38,8 @@ internal static class BenchFloor
         var game = new List<double>();
         var floor = new List<double>();
         var world = new List<double>();
+        capture.DrawFrame(withInterface: true, floorPicture);
+        double differing = DrawCapture.Difference(gamePicture, floorPicture);
         for (int i = 0; i < 10; i++) capture.DrawFrame(withInterface: true);
         for (int round = 0; round < Rounds; round++)
         {
@@ -44,6 +50,8 @@ internal static class BenchFloor
         }
         double g = Median(game), f = Median(floor), w = Median(world);
         output.WriteLine(BenchFigures.F($"{p}: captured {capture.MeshDraws} mesh draws, {capture.Triangles} triangles{(capture.SkippedDraws > 0 ? $" ({capture.SkippedDraws} particle and label draws left out)" : "")}"));
+        // Only the left-out particles and labels may differ; more means a draw escaped the capture.
+        output.WriteLine(BenchFigures.F($"{p}: the replay's picture differs from the game's in {differing * 100:0.00} % of the pixels"));
         output.WriteLine(BenchFigures.F($"{p}: game {g:0.00} ms, floor {f:0.00} ms (3D alone {w:0.00} ms), medians of {Rounds} interleaved blocks of {block} frames"));
         output.WriteLine(BenchFigures.F($"{p}: game ÷ floor {g / f:0.00}"));
         return true;
