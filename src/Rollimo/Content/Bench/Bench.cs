@@ -28,9 +28,8 @@ public static class Bench
 
         string scene = o.Scene ?? DefaultScene;
         bool ok = true;
-        if (o.HeadlessOnly) { }
-        else if (!HasDisplay()) output.WriteLine($"bench {scene} rendered: skipped (no display; run under xvfb-run)");
-        else
+        if (!o.HeadlessOnly && !HasDisplay()) output.WriteLine($"bench {scene} rendered: skipped (no display; run under xvfb-run)");
+        else if (!o.HeadlessOnly)
         {
             // The rendered run first: its peak memory is then the window's, not what the headless run left behind.
             using var run = new BenchRun(o, rendered: true, more, folders.Next());
