@@ -13,7 +13,8 @@ internal sealed class CommandLine
           screenshot SCENE FILE     open SCENE in a window, draw it for a moment, save a PNG to FILE
           screenshot --overview LEVEL FILE
                                     the whole level from above, checkpoints and pick-ups marked
-          bench [SCENE]             timed headless and rendered runs of SCENE
+          bench [SCENE]             timed rendered and headless runs of SCENE (default 1-1): a level
+                                    is played by the autopilot once its opening flight is skipped
           validate [LEVEL]          check every level, or the one named
           autoplay LEVEL            let the autopilot play LEVEL headless
 
@@ -37,8 +38,13 @@ internal sealed class CommandLine
           --warmup N                frames run before measuring (default 120)
           --headless-only           skip the rendered run
           --check                   exit with 3 when a figure misses its budget
-          --ghost                   draw a ghost rolling beside the waiting ball
-          --ghost-off               the same, with the ghost switched off (to compare with)
+          --size WxH                the window of the rendered run (default 1280x720)
+          --floor                   also draw one captured frame from a bare loop: game ÷ floor
+          --all                     every level, MainMenu, Skins and Wall, one row each
+          --transitions             the longest frames from the intro to the menu, and from a
+                                    level's button to its play
+          --ghost                   race the ghost of an autopilot run of the level
+          --ghost-off               the same ghost kept, switched off (to compare with)
 
         Autoplay options:
           --skill expert|novice     how well the autopilot steers (default expert); a novice
@@ -62,8 +68,9 @@ internal sealed class CommandLine
     public bool SkillGiven;
     public int Warmup = -1;
     public bool HeadlessOnly;
-    public string BenchGhost;
     public bool Check;
+    public bool Floor, All, Transitions;
+    public string BenchGhost;
     public bool Overview;
     public bool Help;
     public bool ShowVersion;
@@ -110,8 +117,11 @@ internal sealed class CommandLine
                         return Fail(out error, "--warmup expects a whole number of frames");
                     break;
                 case "--headless-only": c.HeadlessOnly = true; break;
-                case "--ghost" or "--ghost-off": c.BenchGhost = a; break;
                 case "--check": c.Check = true; break;
+                case "--floor": c.Floor = true; break;
+                case "--ghost" or "--ghost-off": c.BenchGhost = a; break;
+                case "--all": c.All = true; break;
+                case "--transitions": c.Transitions = true; break;
                 case "--overview": c.Overview = true; break;
                 case "--seed":
                     if (!int.TryParse(Value(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out c.Seed))
@@ -168,6 +178,14 @@ internal sealed class CommandLine
         if ((c.Warmup >= 0 || c.HeadlessOnly || c.Check) && c.Command != "bench")
             return Fail(out error, "--warmup, --headless-only and --check go with bench");
         if (c.BenchGhost != null && c.Command != "bench") return Fail(out error, c.BenchGhost + " goes with bench");
+        if (c.BenchGhost != null && (c.All || c.Transitions)) return Fail(out error, c.BenchGhost + " races one level: not with --all or --transitions");
+        if ((c.Floor || c.All || c.Transitions) && c.Command != "bench")
+            return Fail(out error, "--floor, --all and --transitions go with bench");
+        if ((c.Floor ? 1 : 0) + (c.All ? 1 : 0) + (c.Transitions ? 1 : 0) > 1)
+            return Fail(out error, "bench takes one of --floor, --all and --transitions");
+        if ((c.All || c.Transitions) && c.Arguments.Count > 0)
+            return Fail(out error, "bench --all and --transitions choose their scenes themselves");
+        if (c.Floor && c.HeadlessOnly) return Fail(out error, "--floor draws in a window: not with --headless-only");
         return c;
     }
 

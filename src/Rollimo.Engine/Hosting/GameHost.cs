@@ -92,8 +92,9 @@ public sealed partial class GameHost : Host
     protected override void PollInput()
     {
         if (!_windowOpen) return;
-        PollKeys();
+        if (!Options.ScriptedInput) PollKeys();
         Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (Options.ScriptedInput) return;
 
         bool focused = Raylib.IsWindowFocused();
         if (focused != _hadFocus)

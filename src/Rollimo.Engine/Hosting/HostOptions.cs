@@ -35,6 +35,12 @@ public sealed class HostOptions
     public bool FullScreen { get; set; }
 
     /// <summary>
+    /// A windowed host leaves the keyboard, mouse, gamepad and focus alone and takes only the input
+    /// a program injects, as a headless one does: for a program that plays in the window (timing runs).
+    /// </summary>
+    public bool ScriptedInput { get; set; }
+
+    /// <summary>
     /// Multisample count asked of the window (0 or 4). Off unless the player's settings turn it on:
     /// under software GL it doubles the cost of every pixel.
     /// </summary>

@@ -21,11 +21,13 @@ internal sealed unsafe class DynamicBatch : IDisposable
     public const int Capacity = 16384;
     private const int IndexCapacity = Capacity * 3;
 
+    private readonly RenderStats _stats;
     private RlMesh _mesh;
     private int _vertices, _indices;
 
-    public DynamicBatch()
+    public DynamicBatch(RenderStats stats)
     {
+        _stats = stats;
         _mesh = new RlMesh(Capacity, IndexCapacity / 3);
         _mesh.AllocVertices();
         _mesh.AllocNormals();
@@ -79,10 +81,12 @@ internal sealed unsafe class DynamicBatch : IDisposable
         Raylib.UpdateMeshBuffer(_mesh, 1, _mesh.TexCoords, _vertices * sizeof(Vector2), 0);
         Raylib.UpdateMeshBuffer(_mesh, 2, _mesh.Normals, _vertices * sizeof(Vector3), 0);
         Raylib.UpdateMeshBuffer(_mesh, 6, _mesh.Indices, _indices * sizeof(ushort), 0);
+        _stats.Uploaded((long)_vertices * (2 * sizeof(Vector3) + sizeof(Vector2)) + (long)_indices * sizeof(ushort));
         var drawn = _mesh;
         drawn.VertexCount = _vertices;
         drawn.TriangleCount = _indices / 3;
         Raylib.DrawMesh(drawn, material, Matrix4x4.Identity);
+        _stats.Drew(drawn, material, Matrix4x4.Identity, streamed: true);
         _vertices = 0;
         _indices = 0;
         return triangles;

@@ -21,9 +21,14 @@ internal sealed unsafe class GpuResources : IDisposable
     private readonly List<Mesh> _staleMeshes = new();
     private readonly List<Texture> _staleTextures = new();
     private readonly RenderSettings _settings;
+    private readonly RenderStats _stats;
     private TextFont _font;
 
-    public GpuResources(RenderSettings settings) => _settings = settings;
+    public GpuResources(RenderSettings settings, RenderStats stats)
+    {
+        _settings = settings;
+        _stats = stats;
+    }
 
     public int Frame { get; set; }
 
@@ -38,6 +43,7 @@ internal sealed unsafe class GpuResources : IDisposable
         {
             if (entry != null) entry.Unload();
             entry = Upload(mesh);
+            _stats.Uploaded((long)mesh.VertexCount * (2 * sizeof(Vector3) + sizeof(Vector2)) + (long)mesh.TriangleCount * 3 * sizeof(ushort));
             _meshes[mesh] = entry;
         }
         entry.LastUsed = Frame;
@@ -50,6 +56,7 @@ internal sealed unsafe class GpuResources : IDisposable
         {
             if (entry != null) UnloadTexture(entry.Gpu);
             entry = new TextureEntry { Gpu = UploadTexture(texture), Version = texture.Version };
+            _stats.Uploaded((long)texture.Width * texture.Height * 4);
             _textures[texture] = entry;
         }
         entry.LastUsed = Frame;

@@ -21,6 +21,7 @@ public sealed unsafe partial class RenderSystem
                 break;
             case CameraClear.SolidColor:
                 Raylib.ClearBackground(Conversions.ToRaylib(camera.BackgroundColor));
+                _stats.Cleared(Conversions.ToRaylib(camera.BackgroundColor));
                 break;
             case CameraClear.DepthOnly:
                 // A clear with colour writes masked off empties the depth buffer only.
@@ -28,6 +29,7 @@ public sealed unsafe partial class RenderSystem
                 Rlgl.ColorMask(false, false, false, false);
                 Rlgl.ClearScreenBuffers();
                 Rlgl.ColorMask(true, true, true, true);
+                _stats.Cleared(null);
                 break;
         }
 
@@ -97,6 +99,7 @@ public sealed unsafe partial class RenderSystem
     {
         var horizon = Conversions.ToRaylib(camera.SkyHorizonColor);
         Raylib.ClearBackground(horizon);
+        _stats.Cleared(horizon);
         var t = camera.Transform;
         var size = new Vector2(width, height);
         var topRay = CameraMath.ScreenPointToRay(new Vector2(width * 0.5f, 0), size, t.Position, t.Rotation, camera.FieldOfView, 1f);
@@ -111,6 +114,7 @@ public sealed unsafe partial class RenderSystem
         var colourTop = SkyAt(camera, eTop);
         var colourLast = SkyAt(camera, eLast);
         Raylib.DrawRectangleGradientV(0, 0, width, rows, colourTop, colourLast);
+        _stats.DrewGradient(width, rows, colourTop, colourLast);
         DrawCalls++;
     }
 

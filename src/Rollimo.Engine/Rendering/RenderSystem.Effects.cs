@@ -60,6 +60,7 @@ public sealed unsafe partial class RenderSystem
             }
             Rlgl.End();
             DrawCalls++;
+            _stats.DrewImmediate(2 * effect.ParticleCount);
             drew = true;
         }
         Rlgl.SetTexture(0);
@@ -105,6 +106,7 @@ public sealed unsafe partial class RenderSystem
             Quad(centre, right * (width * 0.5f), up * (height * 0.5f));
             Rlgl.End();
             DrawCalls++;
+            _stats.DrewImmediate(2);
             drew = true;
         }
         Rlgl.SetTexture(0);

@@ -70,6 +70,7 @@ public sealed unsafe partial class RenderSystem
         for (int p = 0; p < parts.Length; p++)
         {
             Raylib.DrawMesh(parts[p], _matSingle, world);
+            _stats.Drew(parts[p], _matSingle, world);
             DrawCalls++;
             Submitted(parts[p].TriangleCount);
         }
@@ -102,7 +103,7 @@ public sealed unsafe partial class RenderSystem
 
     private DynamicBatch NextDynamicBatch()
     {
-        if (_dynamicUsed == _dynamic.Count) _dynamic.Add(new DynamicBatch());
+        if (_dynamicUsed == _dynamic.Count) _dynamic.Add(new DynamicBatch(_stats));
         return _dynamic[_dynamicUsed++];
     }
 
@@ -119,6 +120,7 @@ public sealed unsafe partial class RenderSystem
         for (int p = 0; p < parts.Length; p++)
         {
             Raylib.DrawMeshInstanced(parts[p], _matInstanced, _instances, count);
+            _stats.DrewInstanced(parts[p], _matInstanced, _instances, count);
             DrawCalls++;
             Submitted(parts[p].TriangleCount * count);
         }

@@ -20,6 +20,7 @@ public sealed unsafe partial class RenderSystem : IDisposable
     private readonly RenderWorld _world;
     private readonly RenderSettings _settings;
     private readonly GpuResources _gpu;
+    private readonly RenderStats _stats;
     private readonly RenderQueue _queue = new();
     private readonly List<Camera> _cameras = new(4);
     private readonly Vector4[] _shadowDiscs = new Vector4[LitShaderSource.MaxBlobShadows];
@@ -46,8 +47,9 @@ public sealed unsafe partial class RenderSystem : IDisposable
         _host = host;
         _world = host.Services.Get<RenderWorld>();
         _settings = host.Services.Get<RenderSettings>();
+        _stats = host.Services.Get<RenderStats>();
         host.FixedStepStarting += NoteCameraPoses;
-        _gpu = new GpuResources(_settings);
+        _gpu = new GpuResources(_settings, _stats);
         _single = new LitShader(instanced: false);
         _instanced = new LitShader(instanced: true);
         _matSingle = Raylib.LoadMaterialDefault();
@@ -68,6 +70,7 @@ public sealed unsafe partial class RenderSystem : IDisposable
     internal void Render(float interpolationAlpha)
     {
         _frame++;
+        _stats.BeginFrame();
         _gpu.Frame = _frame;
         DrawCalls = 0;
         CulledLastFrame = 0;

@@ -187,6 +187,13 @@ public sealed partial class UiSystem : IDisposable
         _painter.DrawAll(_order, _drawList);
     }
 
+    /// <summary>Paints what the last layout placed, without laying out again: for replaying a frame.</summary>
+    internal void PaintLastLayout()
+    {
+        _painter ??= new UiPainter(_host);
+        _painter.DrawAll(_order, _drawList);
+    }
+
     public void Dispose()
     {
         _painter?.Dispose();

@@ -214,7 +214,7 @@ public sealed partial class Autopilot
     {
         ReleaseAll();
         _host.Input.Press(key);
-        _host.Step(1);
+        _driver.Step(1);
         _host.Input.Release(key);
     }
 }

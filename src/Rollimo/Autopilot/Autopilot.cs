@@ -15,7 +15,8 @@ public sealed partial class Autopilot
 {
     public const float GameTimeLimit = 600f;
 
-    private readonly HeadlessHost _host;
+    private readonly Host _host;
+    private readonly HostDriver _driver;
     private readonly string _level;
     private readonly TextWriter _out;
 
@@ -40,8 +41,13 @@ public sealed partial class Autopilot
     private bool _wasAlive = true;
 
     public Autopilot(HeadlessHost host, string level, TextWriter output)
+        : this(host, () => host.RunFrame(host.FrameTime), level, output) { }
+
+    /// <param name="frame">Runs one frame of the host: the pilot steers between frames, whoever runs them.</param>
+    public Autopilot(Host host, Action frame, string level, TextWriter output)
     {
         _host = host;
+        _driver = new HostDriver(host, frame);
         _level = level;
         _out = output;
     }
@@ -77,34 +83,56 @@ public sealed partial class Autopilot
 
     public AutopilotResult Play()
     {
-        _host.LoadScene(_level);
-        _host.Step(2);
+        _host.Scenes.Load(_level);
+        _driver.Step(2);
         return PlayHere();
     }
 
     /// <summary>Plays the level the host is already in (entered from the menu, say), from where it stands.</summary>
     public AutopilotResult PlayHere()
     {
-        if (!Bind()) return Result(false, "the level has no ball or level manager");
+        if (!Begin()) return Result(false, "the level has no ball or level manager");
+        // The limit counts from this level's start: a host that has played other levels first keeps its clock.
+        if (Pilot(() => _host.Time.Time - _startedAt < GameTimeLimit)) return FinishRun();
+        return Result(false, "time is up");
+    }
 
+    /// <summary>
+    /// Plays the level the host is in while <paramref name="goOn"/> holds, frame by frame through the
+    /// frame runner, and stops at the finish line without playing the tally. False when the level has no ball.
+    /// </summary>
+    public bool PlayWhile(Func<bool> goOn)
+    {
+        if (!Begin()) return false;
+        Pilot(goOn);
+        return true;
+    }
+
+    private bool Begin()
+    {
+        if (!Bind()) return false;
         // A saved attempt offers to resume: start afresh instead, like a player who wants all the candies.
         if (_levelScript.ProgressCanvas != null && LevelUi.IsShown(_levelScript.ProgressCanvas))
             _levelScript.ProgressCanvas.GetComponent<Progress_script>()?.RestartProgress();
-
-        // The limit counts from this level's start: a host that has played other levels first keeps its clock.
         _startedAt = _host.Time.Time;
-        while (_host.Time.Time - _startedAt < GameTimeLimit)
+        return true;
+    }
+
+    // True when the level was finished; the keys are let go either way.
+    private bool Pilot(Func<bool> goOn)
+    {
+        while (goOn())
         {
-            if (_levelScript == null || _levelScript.IsDestroyed) { if (!Bind()) { _host.Step(1); continue; } }
-            if (_levelScript.finished) return FinishRun();
+            if (_levelScript == null || _levelScript.IsDestroyed) { if (!Bind()) { _driver.Step(1); continue; } }
+            if (_levelScript.finished) { ReleaseAll(); return true; }
             if (LevelUi.IsShown(_levelScript.LifeCanvas)) { OutOfLives(); continue; }
             if (CloseTutorialWindow()) continue;
             Drive();
-            _host.Step(1);
+            _driver.Step(1);
             CountDeaths();
         }
         ReleaseAll();
-        return Result(false, "time is up");
+        return false;
     }
 
     private bool Bind()
@@ -138,7 +166,7 @@ public sealed partial class Autopilot
         foreach (var window in tutorial.Transform)
         {
             if (!window.SceneObject.ActiveSelf || window.Find("Close") == null) continue;
-            _host.Click(window.GetPath() + "/Close");
+            _driver.Click(window.GetPath() + "/Close");
             return true;
         }
         tutorial.CloseWindow();
@@ -152,7 +180,7 @@ public sealed partial class Autopilot
         var life = _levelScript.LifeCanvas.GetComponent<Life_script>();
         if ((_levelScript.gameScript?.GetCoins() ?? 0) >= 5) life?.UseCoins();
         else life?.RestartLevel();
-        _host.Step(2);
+        _driver.Step(2);
     }
 
     private AutopilotResult FinishRun()
@@ -160,11 +188,11 @@ public sealed partial class Autopilot
         ReleaseAll();
         float finishedAt = _host.Time.Time;
         var level = _levelScript;
-        _host.RunUntil(() => level.resultSaved, 120f);
+        _driver.RunUntil(() => level.resultSaved, 120f);
         // Let the coins pour, then refuse the bonus offer if it shows.
-        _host.RunUntil(() => LevelUi.IsShown(level.BonusPanel) || LevelUi.IsShown(level.Next) || level.Next?.Transform.LocalScale.X > 0.5f, 60f);
+        _driver.RunUntil(() => LevelUi.IsShown(level.BonusPanel) || LevelUi.IsShown(level.Next) || level.Next?.Transform.LocalScale.X > 0.5f, 60f);
         if (LevelUi.IsShown(level.BonusPanel)) level.CancelBonus();
-        _host.RunFor(1f);
+        _driver.RunFor(1f);
         return Result(true, "finished", finishedAt);
     }
 
