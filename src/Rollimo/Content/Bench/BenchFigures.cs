@@ -14,6 +14,10 @@ public sealed class BenchFigures
     public double P99Ms { get; init; }
     public double LongestMs { get; init; }
     public long GcBytesPerFrame { get; init; }
+
+    /// <summary>Timed frames that allocated at all: a few (a candy taken, progress saved at a
+    /// checkpoint) tell of events, most of them of garbage made every frame.</summary>
+    public int AllocatingFrames { get; init; }
     public double DrawsPerFrame { get; init; }
     public double TrianglesPerFrame { get; init; }
     public double UploadedBytesPerFrame { get; init; }
@@ -39,7 +43,7 @@ public sealed class BenchFigures
         o.WriteLine(F($"{p} {Frames} frames of {(InPlay ? "play" : "the idle scene")}{(Rendered ? $" at {Width}x{Height}" : "")}"));
         o.WriteLine(F($"{p} frame median {MedianMs:0.000} ms, p99 {P99Ms:0.000} ms, longest {LongestMs:0.0} ms"));
         if (Rendered) o.WriteLine(F($"{p} fps median {Fps:0}"));
-        o.WriteLine(F($"{p} GC bytes per frame {GcBytesPerFrame}"));
+        o.WriteLine(F($"{p} GC bytes per frame {GcBytesPerFrame} (mean; {AllocatingFrames} of {Frames} frames allocated)"));
         if (Rendered)
         {
             // The 3D pass's own draws and uploads; the interface goes through raylib's batch, uncounted.

@@ -24,6 +24,7 @@ internal sealed class BenchRun : IDisposable
     private double[] _times = Array.Empty<double>();
     private int _timed;
     private long _gcBytes;
+    private int _allocatingFrames;
     private Transform _ball;
     private Autopilot _pilot;
     private Vector3 _lastBall;
@@ -139,6 +140,7 @@ internal sealed class BenchRun : IDisposable
             P99Ms = Percentile(sorted, 0.99),
             LongestMs = sorted.Length > 0 ? sorted[^1] : 0,
             GcBytesPerFrame = _timed > 0 ? _gcBytes / _timed : 0,
+            AllocatingFrames = _allocatingFrames,
             DrawsPerFrame = (stats.Draws - draws0) / drawn,
             TrianglesPerFrame = (stats.Triangles - tris0) / drawn,
             UploadedBytesPerFrame = (stats.UploadedBytes - bytes0) / drawn,
@@ -156,6 +158,7 @@ internal sealed class BenchRun : IDisposable
         _times = new double[frames];
         _timed = 0;
         _gcBytes = 0;
+        _allocatingFrames = 0;
         _travel = 0f;
         if (_ball != null) _lastBall = _ball.Position;
     }
@@ -168,7 +171,9 @@ internal sealed class BenchRun : IDisposable
         double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         LastFrameMs = ms;
         if (_timed >= _times.Length) return;
-        _gcBytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
+        long garbage = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        _gcBytes += garbage;
+        if (garbage > 0) _allocatingFrames++;
         _times[_timed++] = ms;
         if (_ball == null || _ball.SceneObject.IsDestroyed) return;
         var at = _ball.Position;
