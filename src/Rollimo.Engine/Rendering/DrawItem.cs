@@ -17,4 +17,8 @@ internal struct DrawItem
     public float Radius;
     public int MaterialKey;
     public int MeshKey;
+    /// <summary>Where the item falls in the opaque order (see <see cref="RenderQueue"/>).</summary>
+    public OpaqueTier Tier;
+    /// <summary>Already uploaded for good (merged static geometry): drawn from its own buffers, never streamed.</summary>
+    public bool Resident;
 }

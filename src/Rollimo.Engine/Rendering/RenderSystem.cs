@@ -26,13 +26,13 @@ public sealed unsafe partial class RenderSystem : IDisposable
     private readonly float[] _shadowStrengths = new float[LitShaderSource.MaxBlobShadows];
     private readonly List<GroundShadow> _shadowPick = new(8);
     private readonly List<StaticBatch> _previousBatches = new();
-    private readonly List<DynamicBatch> _dynamic = new();
-    private int _dynamicUsed;
+    private readonly DynamicBatchPool _dynamic = new();
+    private ImmediateBatch _immediate;
     private int _shadowCount;
     private readonly GlFlush _glFlush = new();
     private int _trianglesSinceFlush;
     private Matrix4x4[] _instances = new Matrix4x4[64];
-    private LitShader _single, _instanced;
+    private LitShaders _shaders;
     private Raylib_cs.Material _matSingle, _matInstanced;
     private Texture2D _white;
     private Texture _particleSprite;
@@ -48,15 +48,13 @@ public sealed unsafe partial class RenderSystem : IDisposable
         _settings = host.Services.Get<RenderSettings>();
         host.FixedStepStarting += NoteCameraPoses;
         _gpu = new GpuResources(_settings);
-        _single = new LitShader(instanced: false);
-        _instanced = new LitShader(instanced: true);
+        _shaders = new LitShaders();
         _matSingle = Raylib.LoadMaterialDefault();
-        _matSingle.Shader = _single.Shader;
         _matInstanced = Raylib.LoadMaterialDefault();
-        _matInstanced.Shader = _instanced.Shader;
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         _particleSprite = Textures.SoftDisc(64, 0.15f);
-        if (!_single.IsValid || !_instanced.IsValid) host.Log.Error("The lighting shader did not compile; the world is drawn unlit.");
+        _immediate = new ImmediateBatch();
+        if (!_shaders.IsValid) host.Log.Error("The lighting shader did not compile; the world is drawn unlit.");
     }
 
     /// <summary>Draw calls issued last frame, for the benchmark and tuning.</summary>
@@ -71,7 +69,7 @@ public sealed unsafe partial class RenderSystem : IDisposable
         _gpu.Frame = _frame;
         DrawCalls = 0;
         CulledLastFrame = 0;
-        _dynamicUsed = 0;
+        _dynamic.BeginFrame(_frame);
         _trianglesSinceFlush = 0;
         ApplyFramePacing();
         if (_world.StaticDirty) StaticBatching.Build(_world);
@@ -114,11 +112,11 @@ public sealed unsafe partial class RenderSystem : IDisposable
     {
         _host.FixedStepStarting -= NoteCameraPoses;
         _gpu.Dispose();
-        foreach (var batch in _dynamic) batch.Dispose();
-        _dynamic.Clear();
-        _single?.Dispose();
-        _instanced?.Dispose();
-        _single = _instanced = null;
+        _dynamic.Dispose();
+        _immediate?.Dispose();
+        _immediate = null;
+        _shaders?.Dispose();
+        _shaders = null;
         if (_matSingle.Maps != null) Raylib.MemFree(_matSingle.Maps);
         if (_matInstanced.Maps != null) Raylib.MemFree(_matInstanced.Maps);
         _matSingle = _matInstanced = default;
