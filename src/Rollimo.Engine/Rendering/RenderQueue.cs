@@ -92,7 +92,8 @@ internal sealed class RenderQueue
 
     private static int CompareOpaque(DrawItem a, DrawItem b)
     {
-        int c = a.Tier.CompareTo(b.Tier);
+        // As numbers: an enum's own CompareTo takes an object and would box both every call.
+        int c = ((int)a.Tier).CompareTo((int)b.Tier);
         if (c != 0) return c;
         switch (a.Tier)
         {

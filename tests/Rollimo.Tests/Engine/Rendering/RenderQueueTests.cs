@@ -190,6 +190,24 @@ public class RenderQueueTests
     }
 
     [Fact]
+    public void BuildingTheDrawListEveryFrameAllocatesNothing()
+    {
+        using var t = new TempHost(withGame: false);
+        var world = BuildRow(t, new Material(Color.Blue.WithAlpha(0.4f)), new Material(Color.Red));
+        var floor = t.Host.CreateObject("floor");
+        floor.Transform.LocalScale = new Vector3(80, 0.1f, 80);
+        floor.AddComponent<MeshRenderer>(r => { r.Mesh = Meshes.Box(Vector3.One); r.SharedMaterial = new Material(Color.Yellow); r.IsStatic = true; });
+        StaticBatching.Build(world);
+        var queue = new RenderQueue();
+        var frustum = Looking();
+        queue.Build(world, Eye, frustum, 1f, batching: true);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++) queue.Build(world, Eye, frustum, 1f, batching: true);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void DisabledRendererIsNotDrawn()
     {
         using var t = new TempHost(withGame: false);
