@@ -126,12 +126,7 @@ public sealed unsafe partial class RenderSystem
     private bool ShadowReaches(in DrawItem item)
     {
         for (int i = 0; i < _shadowCount; i++)
-        {
-            var disc = _shadowDiscs[i];
-            float reach = item.Radius + disc.W + MathF.Max(0.12f, disc.W * 0.8f);
-            var d = new Vector3(disc.X, disc.Y, disc.Z) - item.Centre;
-            if (d.LengthSquared() <= reach * reach) return true;
-        }
+            if (item.CanReceiveShadow(_shadowDiscs[i])) return true;
         return false;
     }
 

@@ -189,6 +189,31 @@ public class RenderQueueTests
         else Assert.Same(expected == "near" ? near : far, Assert.Single(queue.Opaque).Mesh);
     }
 
+    [Theory]
+    // The ball's blob (radius 0.2) on the track 3 units over the floor: the floor is spared the shadow's work.
+    [InlineData(3f, 0f, false)]
+    [InlineData(0.1f, 0f, true)]      // fallen onto the floor
+    [InlineData(0.1f, 45f, false)]    // on the floor's height but beyond its edge
+    public void AFloorTakesTheBlobShadowOnlyWhereTheBlobCanLieOnIt(float height, float across, bool expected)
+    {
+        using var t = new TempHost(withGame: false);
+        t.LoadScene("shadow", host =>
+        {
+            var floor = host.CreateObject("floor");
+            floor.Transform.LocalScale = new Vector3(80, 0.1f, 80);
+            floor.Transform.LocalPosition = new Vector3(0, -0.05f, 0);
+            floor.AddComponent<MeshRenderer>(r => { r.Mesh = Meshes.Box(Vector3.One); r.SharedMaterial = new Material(Color.Yellow); r.IsStatic = true; });
+        });
+        var world = t.Host.Services.Get<RenderWorld>();
+        StaticBatching.Build(world);
+        var queue = new RenderQueue();
+        var eye = new Vector3(0, 5, 10);
+        queue.Build(world, eye, Frustum.FromViewProjection(CameraMath.View(eye, Quaternion.CreateFromYawPitchRoll(0, -0.4f, 0)) * CameraMath.Perspective(60, 16f / 9, 0.1f, 200f)), 1f, batching: true);
+
+        var item = Assert.Single(queue.Opaque);
+        Assert.Equal(expected, item.CanReceiveShadow(new Vector4(across, height, 0, 0.2f)));
+    }
+
     [Fact]
     public void BuildingTheDrawListEveryFrameAllocatesNothing()
     {
