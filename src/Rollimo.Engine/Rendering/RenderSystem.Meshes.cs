@@ -100,7 +100,11 @@ public sealed unsafe partial class RenderSystem
         if (material.DoubleSided) Rlgl.EnableBackfaceCulling();
     }
 
-    private DynamicBatch NextDynamicBatch() => _dynamic.Next();
+    private DynamicBatch NextDynamicBatch()
+    {
+        if (_dynamicUsed == _dynamic.Count) _dynamic.Add(new DynamicBatch());
+        return _dynamic[_dynamicUsed++];
+    }
 
     private void DrawInstanced(int start, int count)
     {

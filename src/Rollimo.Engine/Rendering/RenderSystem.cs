@@ -26,8 +26,8 @@ public sealed unsafe partial class RenderSystem : IDisposable
     private readonly float[] _shadowStrengths = new float[LitShaderSource.MaxBlobShadows];
     private readonly List<GroundShadow> _shadowPick = new(8);
     private readonly List<StaticBatch> _previousBatches = new();
-    private readonly DynamicBatchPool _dynamic = new();
-    private ImmediateBatch _immediate;
+    private readonly List<DynamicBatch> _dynamic = new();
+    private int _dynamicUsed;
     private int _shadowCount;
     private readonly GlFlush _glFlush = new();
     private int _trianglesSinceFlush;
@@ -53,7 +53,6 @@ public sealed unsafe partial class RenderSystem : IDisposable
         _matInstanced = Raylib.LoadMaterialDefault();
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         _particleSprite = Textures.SoftDisc(64, 0.15f);
-        _immediate = new ImmediateBatch();
         if (!_shaders.IsValid) host.Log.Error("The lighting shader did not compile; the world is drawn unlit.");
     }
 
@@ -69,7 +68,7 @@ public sealed unsafe partial class RenderSystem : IDisposable
         _gpu.Frame = _frame;
         DrawCalls = 0;
         CulledLastFrame = 0;
-        _dynamic.BeginFrame(_frame);
+        _dynamicUsed = 0;
         _trianglesSinceFlush = 0;
         ApplyFramePacing();
         if (_world.StaticDirty) StaticBatching.Build(_world);
@@ -112,9 +111,8 @@ public sealed unsafe partial class RenderSystem : IDisposable
     {
         _host.FixedStepStarting -= NoteCameraPoses;
         _gpu.Dispose();
-        _dynamic.Dispose();
-        _immediate?.Dispose();
-        _immediate = null;
+        foreach (var batch in _dynamic) batch.Dispose();
+        _dynamic.Clear();
         _shaders?.Dispose();
         _shaders = null;
         if (_matSingle.Maps != null) Raylib.MemFree(_matSingle.Maps);
