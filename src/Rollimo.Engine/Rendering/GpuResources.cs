@@ -50,17 +50,30 @@ internal sealed unsafe class GpuResources : IDisposable
         return subMesh < entry.Parts.Length ? entry.Parts[subMesh] : Array.Empty<RlMesh>();
     }
 
-    public RlTexture GetTexture(Texture texture)
+    public RlTexture GetTexture(Texture texture) => GetTexture(texture, out _);
+
+    /// <param name="cutOut">Whether some texels are more than half see-through, so an opaque surface must cut them out.</param>
+    public RlTexture GetTexture(Texture texture, out bool cutOut)
     {
         if (!_textures.TryGetValue(texture, out var entry) || entry.Version != texture.Version)
         {
             if (entry != null) UnloadTexture(entry.Gpu);
-            entry = new TextureEntry { Gpu = UploadTexture(texture), Version = texture.Version };
+            entry = new TextureEntry { Gpu = UploadTexture(texture), Version = texture.Version, CutOut = HasCutOut(texture) };
             _stats.Uploaded((long)texture.Width * texture.Height * 4);
             _textures[texture] = entry;
         }
         entry.LastUsed = Frame;
+        cutOut = entry.CutOut;
         return entry.Gpu;
+    }
+
+    private static bool HasCutOut(Texture texture)
+    {
+        if (texture.BakedText != null) return true;
+        var pixels = texture.Pixels;
+        for (int i = 3; i < pixels.Length; i += 4)
+            if (pixels[i] < 128) return true;
+        return false;
     }
 
     /// <summary>Frees a mesh's copy now (merged meshes that a rebuild replaced).</summary>
@@ -209,6 +222,7 @@ internal sealed unsafe class GpuResources : IDisposable
     private sealed class TextureEntry
     {
         public RlTexture Gpu;
+        public bool CutOut;
         public int Version;
         public int LastUsed;
     }

@@ -4,36 +4,38 @@ using Raylib_cs;
 namespace Rollimo.Engine.Rendering;
 
 /// <summary>
-/// One compiled variant of the lighting shader (per-mesh or instanced) and its uniform locations.
-/// Owned by the render system.
+/// One compiled variant of the lighting shader and its uniform locations. Owned by
+/// <see cref="LitShaders"/>.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
     private readonly int _lightDir, _lightColor, _skyAmbient, _groundAmbient, _viewPos, _fogColor, _fogDensity, _fogStart;
-    private readonly int _uvTransform, _glossiness, _lit, _receiveShadow, _blended, _shadowCount, _shadowDiscs, _shadowStrengths;
-    private readonly int _viewForward, _textured;
+    private readonly int _uvTransform, _glossiness, _lit, _blended, _shadowDiscs, _shadowStrengths;
+    private readonly int _viewForward;
 
     // Uniforms change rarely between draws: remember the last values and skip repeated uploads.
     private Vector4 _lastUv = new(float.NaN);
-    private float _lastGloss = float.NaN, _lastLit = float.NaN, _lastReceive = float.NaN, _lastBlended = float.NaN, _lastTextured = float.NaN;
+    private float _lastGloss = float.NaN, _lastLit = float.NaN, _lastBlended = float.NaN;
 
-    public LitShader(bool instanced)
+    public LitShader(LitVariant variant)
     {
-        Shader = Raylib.LoadShaderFromMemory(instanced ? LitShaderSource.VertexInstanced : LitShaderSource.VertexSingle,
-                                             LitShaderSource.Fragment);
+        Variant = variant;
+        Shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex(variant), LitShaderSource.Fragment(variant));
         unsafe
         {
-            if (instanced)
+            if (variant.Instanced && Shader.Locs != null)
                 Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         }
         _lightDir = Loc("lightDir"); _lightColor = Loc("lightColor");
         _skyAmbient = Loc("skyAmbient"); _groundAmbient = Loc("groundAmbient");
         _viewPos = Loc("viewPos"); _fogColor = Loc("fogColor"); _fogDensity = Loc("fogDensity"); _fogStart = Loc("fogStart");
         _uvTransform = Loc("uvTransform"); _glossiness = Loc("glossiness"); _lit = Loc("lit");
-        _receiveShadow = Loc("receiveShadow"); _blended = Loc("blended"); _shadowCount = Loc("shadowCount");
+        _blended = Loc("blended");
         _shadowDiscs = Loc("shadowDiscs"); _shadowStrengths = Loc("shadowStrengths");
-        _viewForward = Loc("viewForward"); _textured = Loc("textured");
+        _viewForward = Loc("viewForward");
     }
+
+    public LitVariant Variant { get; }
 
     public Shader Shader { get; private set; }
 
@@ -50,24 +52,20 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _fogColor, fog.ToVector3(), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _fogDensity, s.FogDensity, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _fogStart, s.FogStart, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, _shadowCount, shadowCount, ShaderUniformDataType.Int);
-        if (shadowCount > 0)
+        if (Variant.Shadowed && shadowCount > 0)
         {
             Raylib.SetShaderValueV(Shader, _shadowDiscs, shadowDiscs, ShaderUniformDataType.Vec4, shadowCount);
             Raylib.SetShaderValueV(Shader, _shadowStrengths, shadowStrengths, ShaderUniformDataType.Float, shadowCount);
         }
     }
 
-    /// <param name="shadowed">Whether a blob shadow can fall on what is drawn; off saves its work on every pixel.</param>
-    public void SetMaterial(Material m, bool shadowed)
+    public void SetMaterial(Material m)
     {
         var uv = new Vector4(m.MainTextureScale.X, m.MainTextureScale.Y, m.MainTextureOffset.X, m.MainTextureOffset.Y);
         if (uv != _lastUv) { Raylib.SetShaderValue(Shader, _uvTransform, uv, ShaderUniformDataType.Vec4); _lastUv = uv; }
         Set(_glossiness, m.Glossiness, ref _lastGloss);
         Set(_lit, m.Lit ? 1f : 0f, ref _lastLit);
-        Set(_receiveShadow, m.ReceivesShadow && shadowed ? 1f : 0f, ref _lastReceive);
         Set(_blended, m.IsTransparent ? 1f : 0f, ref _lastBlended);
-        Set(_textured, m.MainTexture != null ? 1f : 0f, ref _lastTextured);
     }
 
     public void Dispose()

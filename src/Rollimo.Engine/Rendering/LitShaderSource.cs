@@ -4,15 +4,18 @@ namespace Rollimo.Engine.Rendering;
 /// The toy world's one lighting model (GLSL 330): a warm sun with a soft highlight, a sky/ground
 /// ambient that keeps shaded sides colourful, soft distance fog fading into the horizon colour,
 /// and a round blob shadow laid on whatever surface lies under its caster (the ball; the game has
-/// one at a time, and each more would cost every pixel). Two vertex stages: one per drawn mesh, one for instanced copies.
+/// one at a time, and each more would cost every pixel). Built in variants (<see cref="LitVariant"/>):
+/// per drawn mesh or instanced, with or without a picture, a cut-out, a blob shadow.
 /// </summary>
 /// <remarks>
 /// Software rasterisers run every instruction of a fragment shader for every pixel, and that is
 /// where a frame's time goes, so nearly all the lighting is worked out per vertex: sun and sky
 /// light, the highlight (exact enough on the finely cut round toys, faint on flat faces anyway)
 /// and the depth the fog reads (view depth is linear across a triangle, so interpolating it is
-/// exact even on a floor that runs from under the camera to the horizon). The pixel samples the
-/// picture, lays the blob shadow and mixes in the fog. Materials without a picture skip the sample.
+/// exact even on a floor that runs from under the camera to the horizon); an unlit material gets
+/// plain white light there too. What a variant does not need it does not carry: no picture, no
+/// sample; no cut-out, no discard (which would also keep the driver from testing depth before
+/// shading); no shadow nearby, no shadow maths and fewer values passed to each pixel.
 /// </remarks>
 internal static class LitShaderSource
 {
@@ -27,32 +30,38 @@ uniform vec4 uvTransform;
 uniform vec3 viewPos;
 uniform vec3 viewForward;
 uniform float glossiness;
+uniform float lit;
 // Few values pass from vertex to pixel: a software rasteriser sets up and interpolates every one
-// of them for every triangle. Light is the whole light (sky and sun) and ShadowLoss what a blob
-// shadow takes from it; Extra holds the highlight, how much the surface faces up, and the depth.
-out vec3 fragPosition;
+// of them for every triangle. Light is the whole light (sky and sun), ShadowLoss what a blob
+// shadow takes from it, Facing how much the surface faces up; Extra holds the highlight and the depth.
 out vec2 fragTexCoord;
 out vec3 fragLight;
+out vec2 fragExtra;
+#ifdef SHADOW
+out vec3 fragPosition;
 out vec3 fragShadowLoss;
-out vec3 fragExtra;
+out float fragFacing;
+#endif
 void light(vec3 n, vec3 p) {
     float ndl = dot(n, -lightDir);
     vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
     // Lambert plus a quarter of half-Lambert wrap keeps the sides of toys soft instead of black.
     vec3 sun = lightColor * (max(ndl, 0.0) * 0.75 + ndl * 0.125 + 0.125);
-    fragLight = ambient + sun;
-    // A blob shadow takes the sun away and dims the sky light a little, like a real contact shadow.
-    fragShadowLoss = ambient * 0.45 + sun;
     // A small highlight of fixed sharpness (x^64 by squaring), its strength set by the glossiness.
     vec3 h = normalize(normalize(viewPos - p) - lightDir);
     float s = max(dot(n, h), 0.0);
     s *= s; s *= s; s *= s; s *= s; s *= s; s *= s;
-    fragExtra = vec3(s * glossiness * 0.35 * step(0.0, ndl),
-                     clamp(n.y * 2.5 - 0.5, 0.0, 1.0),     // blob shadows fall on upward surfaces only
-                     dot(p - viewPos, viewForward));
+    fragLight = mix(vec3(1.0), ambient + sun, lit);
+    fragExtra = vec2(s * glossiness * 0.35 * step(0.0, ndl) * lit, dot(p - viewPos, viewForward));
+#ifdef SHADOW
+    fragPosition = p;
+    // A blob shadow takes the sun away and dims the sky light a little, like a real contact shadow.
+    fragShadowLoss = (ambient * 0.45 + sun) * lit;
+    fragFacing = clamp(n.y * 2.5 - 0.5, 0.0, 1.0);     // blob shadows fall on upward surfaces only
+#endif
 }";
 
-    public const string VertexSingle = @"#version 330 core
+    private const string VertexSingle = @"
 in vec3 vertexPosition;
 in vec2 vertexTexCoord;
 in vec3 vertexNormal;
@@ -60,14 +69,14 @@ uniform mat4 mvp;
 uniform mat4 matModel;
 uniform mat4 matNormal;" + LightingAtVertex + @"
 void main() {
-    fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+    vec3 world = vec3(matModel * vec4(vertexPosition, 1.0));
     fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
-    light(normalize(vec3(matNormal * vec4(vertexNormal, 0.0))), fragPosition);
+    light(normalize(vec3(matNormal * vec4(vertexNormal, 0.0))), world);
     gl_Position = mvp * vec4(vertexPosition, 1.0);
 }";
 
     // raylib passes the per-copy model matrix as an attribute and view × projection as mvp.
-    public const string VertexInstanced = @"#version 330 core
+    private const string VertexInstanced = @"
 in vec3 vertexPosition;
 in vec2 vertexTexCoord;
 in vec3 vertexNormal;
@@ -75,33 +84,32 @@ in mat4 instanceTransform;
 uniform mat4 mvp;" + LightingAtVertex + @"
 void main() {
     vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-    fragPosition = world.xyz;
     fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
-    light(normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal), fragPosition);
+    light(normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal), world.xyz);
     gl_Position = mvp * world;
 }";
 
-    public const string Fragment = @"#version 330 core
-in vec3 fragPosition;
+    private const string FragmentBody = @"
 in vec2 fragTexCoord;
 in vec3 fragLight;
+in vec2 fragExtra;
+#ifdef SHADOW
+in vec3 fragPosition;
 in vec3 fragShadowLoss;
-in vec3 fragExtra;
+in float fragFacing;
+uniform vec4 shadowDiscs[1];
+uniform float shadowStrengths[1];
+#endif
 uniform sampler2D texture0;
 uniform vec3 lightColor;
 uniform vec4 colDiffuse;
-uniform float textured;
 uniform vec3 fogColor;
 uniform float fogDensity;
 uniform float fogStart;
-uniform float lit;
-uniform float receiveShadow;
 uniform float blended;
-uniform int shadowCount;
-uniform vec4 shadowDiscs[1];
-uniform float shadowStrengths[1];
 out vec4 finalColor;
 
+#ifdef SHADOW
 // Darkening by one blob: round and soft-edged, only on upward surfaces near the ground point
 // below its caster (so a plank the ball rolls over does not shade the floor beneath it).
 // Worked from the squared distance, which saves a root per pixel.
@@ -113,18 +121,36 @@ float blob(vec4 disc, float strength, vec3 p, float facing) {
     core = core * core * (3.0 - 2.0 * core);
     return 1.0 - strength * core * nearGround * facing;
 }
+#endif
 
 void main() {
+#ifdef TEXTURED
+    vec4 base = colDiffuse * texture(texture0, fragTexCoord);
+#else
     vec4 base = colDiffuse;
-    if (textured > 0.5) base *= texture(texture0, fragTexCoord);
-    // Opaque surfaces use their picture's alpha as a cut-out (rounded card corners, leaves).
-    if (blended < 0.5 && base.a < 0.5) discard;
-    float shadow = 1.0;
-    if (shadowCount > 0 && receiveShadow > 0.5) shadow = blob(shadowDiscs[0], shadowStrengths[0], fragPosition, fragExtra.y);
-    vec3 shaded = base.rgb * (fragLight - fragShadowLoss * (1.0 - shadow)) + lightColor * (fragExtra.x * shadow);
-    vec3 color = mix(base.rgb, shaded, lit);
-    float fd = max(fragExtra.z - fogStart, 0.0) * fogDensity;
+#endif
+#ifdef CUTOUT
+    // The picture's alpha cuts the shape out (rounded card corners, leaves).
+    if (base.a < 0.5) discard;
+#endif
+#ifdef SHADOW
+    float shadow = blob(shadowDiscs[0], shadowStrengths[0], fragPosition, fragFacing);
+    vec3 color = base.rgb * (fragLight - fragShadowLoss * (1.0 - shadow)) + lightColor * (fragExtra.x * shadow);
+#else
+    vec3 color = base.rgb * fragLight + lightColor * fragExtra.x;
+#endif
+    float fd = max(fragExtra.y - fogStart, 0.0) * fogDensity;
     float fog = 1.0 - exp(-fd * fd);
     finalColor = vec4(mix(color, fogColor, fog), mix(1.0, base.a, blended));
 }";
+
+    public static string Vertex(LitVariant v) => Header(v) + (v.Instanced ? VertexInstanced : VertexSingle);
+
+    public static string Fragment(LitVariant v) => Header(v) + FragmentBody;
+
+    private static string Header(LitVariant v) =>
+        "#version 330 core\n" +
+        (v.Shadowed ? "#define SHADOW\n" : "") +
+        (v.Picture != LitPicture.None ? "#define TEXTURED\n" : "") +
+        (v.Picture == LitPicture.CutOut ? "#define CUTOUT\n" : "");
 }

@@ -5,10 +5,16 @@ namespace Rollimo.Engine.Rendering;
 
 /// <summary>
 /// The draw list of one camera for one frame, worked out on the CPU: what the frustum keeps,
-/// opaque items grouped by material and mesh (so repeats can be drawn instanced), blended items
+/// opaque items near to far so that the depth test spares the pixels they hide, blended items
 /// ordered back to front. Given the camera's pixel scale, small things are dropped or drawn
 /// with their low-detail mesh. Reused frame after frame without allocating.
 /// </summary>
+/// <remarks>
+/// Opaque items come in three runs (<see cref="OpaqueTier"/>): small moving things grouped by
+/// material and mesh (they are streamed or instanced together, and hide little anyway), then the
+/// scenery nearest first, then the backdrop — floors and walls — highest first, so that a rug or
+/// a wall is drawn before the floor it stands on.
+/// </remarks>
 internal sealed class RenderQueue
 {
     public readonly List<DrawItem> Opaque = new(256);
@@ -35,7 +41,7 @@ internal sealed class RenderQueue
             foreach (var batch in world.Batches.List)
             {
                 if (!frustum.Intersects(batch.BoundsCenter, batch.BoundsRadius)) { Culled++; continue; }
-                Add(batch.Mesh, 0, batch.Material, Matrix4x4.Identity, Vector3.DistanceSquared(eye, batch.BoundsCenter), 0, batch.BoundsCenter, batch.BoundsRadius);
+                Add(batch.Mesh, 0, batch.Material, Matrix4x4.Identity, Vector3.DistanceSquared(eye, batch.BoundsCenter), 0, batch.BoundsCenter, batch.BoundsRadius, resident: true);
             }
         }
 
@@ -68,26 +74,40 @@ internal sealed class RenderQueue
         Transparent.Sort(BackToFront);
     }
 
-    private void Add(Mesh mesh, int subMesh, Material material, in Matrix4x4 world, float distanceSq, int order, Vector3 centre, float radius)
+    private void Add(Mesh mesh, int subMesh, Material material, in Matrix4x4 world, float distanceSq, int order, Vector3 centre, float radius,
+                     bool resident = false)
     {
         var item = new DrawItem
         {
             Mesh = mesh, SubMesh = subMesh, Material = material, World = world, DistanceSq = distanceSq, Order = order,
-            Centre = centre, Radius = radius,
+            Centre = centre, Radius = radius, Resident = resident,
             MaterialKey = RuntimeHelpers.GetHashCode(material), MeshKey = RuntimeHelpers.GetHashCode(mesh),
+            Tier = radius > StaticBatching.RegionSize ? OpaqueTier.Backdrop
+                 : !resident && DynamicBatch.Accepts(mesh) ? OpaqueTier.Small
+                 : OpaqueTier.Scenery,
         };
         if (material.IsTransparent) Transparent.Add(item);
         else Opaque.Add(item);
     }
 
-    /// <summary>Same material together, then same mesh, then near to far so the depth test rejects early.</summary>
     private static int CompareOpaque(DrawItem a, DrawItem b)
     {
-        int c = a.MaterialKey.CompareTo(b.MaterialKey);
+        // As numbers: an enum's own CompareTo takes an object and would box both every call.
+        int c = ((int)a.Tier).CompareTo((int)b.Tier);
         if (c != 0) return c;
-        c = a.MeshKey.CompareTo(b.MeshKey);
-        if (c != 0) return c;
-        c = a.SubMesh.CompareTo(b.SubMesh);
+        switch (a.Tier)
+        {
+            case OpaqueTier.Small:
+                c = a.MaterialKey.CompareTo(b.MaterialKey);
+                if (c != 0) return c;
+                c = a.MeshKey.CompareTo(b.MeshKey);
+                if (c != 0) return c;
+                c = a.SubMesh.CompareTo(b.SubMesh);
+                break;
+            case OpaqueTier.Backdrop:
+                c = b.Centre.Y.CompareTo(a.Centre.Y);
+                break;
+        }
         return c != 0 ? c : a.DistanceSq.CompareTo(b.DistanceSq);
     }
 

@@ -37,8 +37,7 @@ public sealed unsafe partial class RenderSystem
         int shadows = PickShadows(eye);
         _shadowCount = shadows;
         var forward = Vector3.Transform(-Vector3.UnitZ, rotation);
-        _single.SetFrame(_settings, eye, forward, fog, shadows, _shadowDiscs, _shadowStrengths);
-        _instanced.SetFrame(_settings, eye, forward, fog, shadows, _shadowDiscs, _shadowStrengths);
+        _shaders.SetFrame(_settings, eye, forward, fog, shadows, _shadowDiscs, _shadowStrengths);
 
         // Let raylib set up its 3D state, then put our own matrices in: our near and far planes
         // and our projection, in raylib's transposed layout.

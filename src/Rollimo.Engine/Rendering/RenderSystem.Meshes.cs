@@ -30,7 +30,7 @@ public sealed unsafe partial class RenderSystem
             if (_settings.Batching)
             {
                 int end = i;
-                while (end < items.Count && ReferenceEquals(items[end].Material, first.Material) && DynamicBatch.Accepts(items[end].Mesh)) end++;
+                while (end < items.Count && items[end].Tier == OpaqueTier.Small && ReferenceEquals(items[end].Material, first.Material)) end++;
                 if (end - i >= 2)
                 {
                     DrawMerged(i, end);
@@ -40,7 +40,7 @@ public sealed unsafe partial class RenderSystem
             }
             int run = 1;
             while (i + run < items.Count && SameBatch(first, items[i + run])) run++;
-            if (run >= Math.Max(2, _settings.InstancingThreshold) && _settings.Batching && _instanced.IsValid) DrawInstanced(i, run);
+            if (run >= Math.Max(2, _settings.InstancingThreshold) && _settings.Batching) DrawInstanced(i, run);
             else
                 for (int k = 0; k < run; k++) DrawSingle(items[i + k]);
             i += run;
@@ -64,7 +64,7 @@ public sealed unsafe partial class RenderSystem
     {
         var parts = _gpu.GetMesh(item.Mesh, item.SubMesh);
         if (parts.Length == 0) return;
-        Bind(ref _matSingle, _single, item.Material, ShadowReaches(item));
+        Bind(ref _matSingle, false, item.Material, ShadowReaches(item));
         var world = Conversions.ToRaylib(item.World);
         if (item.Material.DoubleSided) Rlgl.DisableBackfaceCulling();
         for (int p = 0; p < parts.Length; p++)
@@ -82,7 +82,7 @@ public sealed unsafe partial class RenderSystem
     {
         var items = _queue.Opaque;
         var material = items[start].Material;
-        Bind(ref _matSingle, _single, material, ShadowReachesAny(start, end));
+        Bind(ref _matSingle, false, material, ShadowReachesAny(start, end));
         if (material.DoubleSided) Rlgl.DisableBackfaceCulling();
         var batch = NextDynamicBatch();
         for (int k = start; k < end; k++)
@@ -115,7 +115,7 @@ public sealed unsafe partial class RenderSystem
         if (parts.Length == 0) return;
         if (_instances.Length < count) _instances = new Matrix4x4[Math.Max(count, _instances.Length * 2)];
         for (int k = 0; k < count; k++) _instances[k] = Conversions.ToRaylib(items[start + k].World);
-        Bind(ref _matInstanced, _instanced, first.Material, ShadowReachesAny(start, start + count));
+        Bind(ref _matInstanced, true, first.Material, ShadowReachesAny(start, start + count));
         if (first.Material.DoubleSided) Rlgl.DisableBackfaceCulling();
         for (int p = 0; p < parts.Length; p++)
         {
@@ -132,12 +132,7 @@ public sealed unsafe partial class RenderSystem
     private bool ShadowReaches(in DrawItem item)
     {
         for (int i = 0; i < _shadowCount; i++)
-        {
-            var disc = _shadowDiscs[i];
-            float reach = item.Radius + disc.W + MathF.Max(0.12f, disc.W * 0.8f);
-            var d = new Vector3(disc.X, disc.Y, disc.Z) - item.Centre;
-            if (d.LengthSquared() <= reach * reach) return true;
-        }
+            if (item.CanReceiveShadow(_shadowDiscs[i])) return true;
         return false;
     }
 
@@ -149,10 +144,21 @@ public sealed unsafe partial class RenderSystem
         return false;
     }
 
-    private void Bind(ref Raylib_cs.Material target, LitShader shader, Material material, bool shadowed)
+    // The variant that does only what this material needs: a picture sampled or not, cut out or
+    // not, and the blob shadow only when one lies close enough to fall on what is drawn.
+    private void Bind(ref Raylib_cs.Material target, bool instanced, Material material, bool shadowed)
     {
+        var picture = LitPicture.None;
+        var texture = _white;
+        if (material.MainTexture != null)
+        {
+            texture = _gpu.GetTexture(material.MainTexture, out bool cutOut);
+            picture = cutOut && !material.IsTransparent ? LitPicture.CutOut : LitPicture.Solid;
+        }
+        var shader = _shaders[new LitVariant(instanced, picture, shadowed && _shadowCount > 0 && material.ReceivesShadow)];
+        target.Shader = shader.Shader;
         target.Maps[(int)MaterialMapIndex.Albedo].Color = Conversions.ToRaylib(material.Color);
-        target.Maps[(int)MaterialMapIndex.Albedo].Texture = material.MainTexture != null ? _gpu.GetTexture(material.MainTexture) : _white;
-        shader.SetMaterial(material, shadowed);
+        target.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        shader.SetMaterial(material);
     }
 }

@@ -33,7 +33,7 @@ public sealed unsafe partial class RenderSystem : IDisposable
     private readonly GlFlush _glFlush = new();
     private int _trianglesSinceFlush;
     private Matrix4x4[] _instances = new Matrix4x4[64];
-    private LitShader _single, _instanced;
+    private LitShaders _shaders;
     private Raylib_cs.Material _matSingle, _matInstanced;
     private Texture2D _white;
     private Texture _particleSprite;
@@ -50,15 +50,12 @@ public sealed unsafe partial class RenderSystem : IDisposable
         _stats = host.Services.Get<RenderStats>();
         host.FixedStepStarting += NoteCameraPoses;
         _gpu = new GpuResources(_settings, _stats);
-        _single = new LitShader(instanced: false);
-        _instanced = new LitShader(instanced: true);
+        _shaders = new LitShaders();
         _matSingle = Raylib.LoadMaterialDefault();
-        _matSingle.Shader = _single.Shader;
         _matInstanced = Raylib.LoadMaterialDefault();
-        _matInstanced.Shader = _instanced.Shader;
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         _particleSprite = Textures.SoftDisc(64, 0.15f);
-        if (!_single.IsValid || !_instanced.IsValid) host.Log.Error("The lighting shader did not compile; the world is drawn unlit.");
+        if (!_shaders.IsValid) host.Log.Error("The lighting shader did not compile; the world is drawn unlit.");
     }
 
     /// <summary>Draw calls issued last frame, for the benchmark and tuning.</summary>
@@ -119,9 +116,8 @@ public sealed unsafe partial class RenderSystem : IDisposable
         _gpu.Dispose();
         foreach (var batch in _dynamic) batch.Dispose();
         _dynamic.Clear();
-        _single?.Dispose();
-        _instanced?.Dispose();
-        _single = _instanced = null;
+        _shaders?.Dispose();
+        _shaders = null;
         if (_matSingle.Maps != null) Raylib.MemFree(_matSingle.Maps);
         if (_matInstanced.Maps != null) Raylib.MemFree(_matInstanced.Maps);
         _matSingle = _matInstanced = default;

@@ -124,6 +124,44 @@ public class RenderQueueTests
         Assert.Equal(1, queue.Culled);           // the block behind the camera
     }
 
+    [Fact]
+    public void OpaqueThingsComeSmallMovingFirstThenSceneryNearToFarThenTheBackdropFloorLast()
+    {
+        using var t = new TempHost(withGame: false);
+        var paint = new Material(Color.Red);
+        var wood = new Material(Color.Yellow);
+        t.LoadScene("order", host =>
+        {
+            var box = Meshes.Box(Vector3.One);
+            var detailed = Meshes.Sphere(0.5f, 48, 32);
+            void Put(string name, Mesh mesh, Material m, Vector3 at, Vector3 scale, bool isStatic)
+            {
+                var o = host.CreateObject(name);
+                o.Transform.LocalPosition = at;
+                o.Transform.LocalScale = scale;
+                o.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.SharedMaterial = m; r.IsStatic = isStatic; });
+            }
+            Put("far plank", box, paint, new Vector3(0, -1, -30), Vector3.One, isStatic: true);
+            Put("near plank", box, wood, new Vector3(0, -1, 2), Vector3.One, isStatic: true);
+            Put("ball", detailed, paint, new Vector3(1, -1, -8), Vector3.One, isStatic: false);
+            Put("candy", box, paint, new Vector3(0, 0, -40), Vector3.One * 0.2f, isStatic: false);
+            Put("floor", box, wood, new Vector3(0, -3, -20), new Vector3(80, 0.1f, 80), isStatic: true);
+            Put("wall", box, paint, new Vector3(0, 6, -60), new Vector3(80, 12, 0.3f), isStatic: true);
+        });
+        var world = t.Host.Services.Get<RenderWorld>();
+        StaticBatching.Build(world);
+        var queue = new RenderQueue();
+        queue.Build(world, Eye, Looking(), 1f, batching: true);
+
+        // Merged static geometry is already on the GPU for good: drawn as scenery, never streamed.
+        Assert.All(queue.Opaque.Where(i => i.Resident), i => Assert.NotEqual(OpaqueTier.Small, i.Tier));
+        var drawn = queue.Opaque.Select(i => (i.Tier, i.Centre.Z, i.Centre.Y)).ToArray();
+        Assert.Equal(new[] { OpaqueTier.Small, OpaqueTier.Scenery, OpaqueTier.Scenery, OpaqueTier.Scenery, OpaqueTier.Backdrop, OpaqueTier.Backdrop },
+                     drawn.Select(d => d.Tier));
+        Assert.Equal(new[] { 2f, -8f, -30f }, drawn.Where(d => d.Tier == OpaqueTier.Scenery).Select(d => d.Z));   // near plank, ball, far plank
+        Assert.Equal(new[] { 6f, -3f }, drawn.Where(d => d.Tier == OpaqueTier.Backdrop).Select(d => d.Y));        // the wall before the floor
+    }
+
     [Theory]
     // The bounds of a ball of radius 0.5 reach 0.87 units out.
     [InlineData(5f, "near")]        // about 108 pixels of radius on screen
@@ -149,6 +187,49 @@ public class RenderQueueTests
 
         if (expected == null) Assert.Empty(queue.Opaque);
         else Assert.Same(expected == "near" ? near : far, Assert.Single(queue.Opaque).Mesh);
+    }
+
+    [Theory]
+    // The ball's blob (radius 0.2) on the track 3 units over the floor: the floor is spared the shadow's work.
+    [InlineData(3f, 0f, false)]
+    [InlineData(0.1f, 0f, true)]      // fallen onto the floor
+    [InlineData(0.1f, 45f, false)]    // on the floor's height but beyond its edge
+    public void AFloorTakesTheBlobShadowOnlyWhereTheBlobCanLieOnIt(float height, float across, bool expected)
+    {
+        using var t = new TempHost(withGame: false);
+        t.LoadScene("shadow", host =>
+        {
+            var floor = host.CreateObject("floor");
+            floor.Transform.LocalScale = new Vector3(80, 0.1f, 80);
+            floor.Transform.LocalPosition = new Vector3(0, -0.05f, 0);
+            floor.AddComponent<MeshRenderer>(r => { r.Mesh = Meshes.Box(Vector3.One); r.SharedMaterial = new Material(Color.Yellow); r.IsStatic = true; });
+        });
+        var world = t.Host.Services.Get<RenderWorld>();
+        StaticBatching.Build(world);
+        var queue = new RenderQueue();
+        var eye = new Vector3(0, 5, 10);
+        queue.Build(world, eye, Frustum.FromViewProjection(CameraMath.View(eye, Quaternion.CreateFromYawPitchRoll(0, -0.4f, 0)) * CameraMath.Perspective(60, 16f / 9, 0.1f, 200f)), 1f, batching: true);
+
+        var item = Assert.Single(queue.Opaque);
+        Assert.Equal(expected, item.CanReceiveShadow(new Vector4(across, height, 0, 0.2f)));
+    }
+
+    [Fact]
+    public void BuildingTheDrawListEveryFrameAllocatesNothing()
+    {
+        using var t = new TempHost(withGame: false);
+        var world = BuildRow(t, new Material(Color.Blue.WithAlpha(0.4f)), new Material(Color.Red));
+        var floor = t.Host.CreateObject("floor");
+        floor.Transform.LocalScale = new Vector3(80, 0.1f, 80);
+        floor.AddComponent<MeshRenderer>(r => { r.Mesh = Meshes.Box(Vector3.One); r.SharedMaterial = new Material(Color.Yellow); r.IsStatic = true; });
+        StaticBatching.Build(world);
+        var queue = new RenderQueue();
+        var frustum = Looking();
+        queue.Build(world, Eye, frustum, 1f, batching: true);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++) queue.Build(world, Eye, frustum, 1f, batching: true);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]
