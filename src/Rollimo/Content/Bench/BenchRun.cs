@@ -68,6 +68,8 @@ internal sealed class BenchRun : IDisposable
     {
         if (!_host.Scenes.Exists(scene)) return false;
         _host.Scenes.Load(scene);
+        // A window builds a level a slice at a time behind the current scene: wait until it takes over.
+        _driver.RunUntil(() => _host.Scenes.PendingName == null && _host.Scenes.ActiveName == scene, 30f);
         _driver.Step(2);
         var level = _host.Find(ObjectNames.LevelManager)?.GetComponent<LevelController>();
         if (level != null)
