@@ -1,19 +1,23 @@
 namespace Rollimo.Engine.Audio;
 
 /// <summary>
-/// Sound data: float samples in -1..1 at 44.1 kHz, mono or stereo (interleaved left, right).
-/// A clip is either built from samples at once, or deferred: its length is known up front and its
-/// samples are rendered the first time something needs them, so that a long song costs nothing
-/// until it is played (a silent device never renders it at all).
+/// Sound data at 44.1 kHz, mono or stereo (interleaved left, right), kept as 16-bit samples: the
+/// quality of a CD at half the memory of floats, and the format raylib streams without converting.
+/// A clip is either built from float samples in -1..1 at once, or deferred: its length is known up
+/// front and its samples are rendered the first time something needs them, so that a long song
+/// costs nothing until it is played (a silent device never renders it at all).
 /// </summary>
 public sealed class AudioClip
 {
     public const int StandardSampleRate = 44100;
 
+    /// <summary>The 16-bit value of a float sample of 1.</summary>
+    public const float FullScale = 32767f;
+
     private readonly object _gate = new();
     private readonly Func<float[]> _render;
-    private float[] _samples;
-    private Task<float[]> _pending;
+    private short[] _samples;
+    private Task _pending;
 
     public AudioClip(string name, float[] samples, int channels = 1, int sampleRate = StandardSampleRate)
     {
@@ -25,7 +29,7 @@ public sealed class AudioClip
         Channels = channels;
         SampleRate = sampleRate;
         FrameCount = samples.Length / channels;
-        _samples = samples;
+        _samples = Quantise(samples, samples.Length);
     }
 
     private AudioClip(string name, int channels, int frameCount, int sampleRate, Func<float[]> render)
@@ -61,11 +65,11 @@ public sealed class AudioClip
     public bool IsRendered { get { lock (_gate) return _samples != null; } }
 
     /// <summary>
-    /// The interleaved samples, rendering a deferred clip now if it is not ready yet. A render still
-    /// running in the background is not waited for (the workers may be busy with a song): this
+    /// The interleaved 16-bit samples, rendering a deferred clip now if it is not ready yet. A render
+    /// still running in the background is not waited for (the workers may be busy with a song): this
     /// thread renders too, and whichever finishes first is kept; both give the same samples.
     /// </summary>
-    public float[] Samples
+    public short[] Samples
     {
         get
         {
@@ -99,7 +103,6 @@ public sealed class AudioClip
                     _samples ??= data;
                     _pending = null;
                 }
-                return data;
             });
         }
     }
@@ -119,14 +122,21 @@ public sealed class AudioClip
 
     public override string ToString() => $"{Name} ({Length:0.###} s, {Channels} ch)";
 
-    private float[] Fit(float[] data)
-    {
-        int wanted = FrameCount * Channels;
-        if (data != null && data.Length == wanted) return data;
+    /// <summary>The sample at <paramref name="index"/> (interleaved) as a float in -1..1.</summary>
+    public float SampleAt(int index) => Samples[index] / FullScale;
+
+    /// <summary>A rendered float buffer as this clip's 16-bit samples.</summary>
+    private short[] Fit(float[] data)
         // A renderer that got its arithmetic slightly wrong must not break playback: pad or cut.
-        var fitted = new float[wanted];
-        if (data != null) Array.Copy(data, fitted, Math.Min(wanted, data.Length));
-        return fitted;
+        => Quantise(data ?? Array.Empty<float>(), FrameCount * Channels);
+
+    private static short[] Quantise(float[] data, int length)
+    {
+        var pcm = new short[length];
+        int n = Math.Min(length, data.Length);
+        for (int i = 0; i < n; i++)
+            pcm[i] = (short)MathF.Round(Math.Clamp(data[i], -1f, 1f) * FullScale);
+        return pcm;
     }
 
     private static void Validate(int channels, int sampleRate)
