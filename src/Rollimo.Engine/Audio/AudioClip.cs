@@ -14,8 +14,11 @@ public sealed class AudioClip
     /// <summary>The 16-bit value of a float sample of 1.</summary>
     public const float FullScale = 32767f;
 
+    // Shared by every host: it only orders work on the thread pool, it holds no game state.
+    private static readonly SemaphoreSlim BackgroundRenders = new(1);
+
     private readonly object _gate = new();
-    private readonly Func<float[]> _render;
+    private readonly Func<short[]> _render;
     private short[] _samples;
     private Task _pending;
 
@@ -32,7 +35,7 @@ public sealed class AudioClip
         _samples = Quantise(samples, samples.Length);
     }
 
-    private AudioClip(string name, int channels, int frameCount, int sampleRate, Func<float[]> render)
+    private AudioClip(string name, int channels, int frameCount, int sampleRate, Func<short[]> render)
     {
         Validate(channels, sampleRate);
         if (frameCount < 0) throw new ArgumentOutOfRangeException(nameof(frameCount));
@@ -43,8 +46,15 @@ public sealed class AudioClip
         _render = render ?? throw new ArgumentNullException(nameof(render));
     }
 
-    /// <summary>A clip whose samples come from <paramref name="render"/> on first use.</summary>
+    /// <summary>A clip whose float samples come from <paramref name="render"/> on first use.</summary>
     public static AudioClip Deferred(string name, int channels, int frameCount, Func<float[]> render, int sampleRate = StandardSampleRate)
+    {
+        ArgumentNullException.ThrowIfNull(render);
+        return new(name, channels, frameCount, sampleRate, () => Quantise(render() ?? Array.Empty<float>(), channels * frameCount));
+    }
+
+    /// <summary>A clip whose 16-bit samples come from <paramref name="render"/> on first use (a long mix, say).</summary>
+    public static AudioClip Deferred(string name, int channels, int frameCount, Func<short[]> render, int sampleRate = StandardSampleRate)
         => new(name, channels, frameCount, sampleRate, render);
 
     public string Name { get; }
@@ -97,7 +107,12 @@ public sealed class AudioClip
             if (_samples != null || _pending != null || _render == null) return;
             _pending = Task.Run(() =>
             {
-                var data = Fit(_render());
+                short[] data;
+                // One background render at a time: a level's start asks for thirty clips at once,
+                // and each song's scratch is several times the song; side by side they would add up.
+                BackgroundRenders.Wait();
+                try { data = _samples ?? Fit(_render()); }
+                finally { BackgroundRenders.Release(); }
                 lock (_gate)
                 {
                     _samples ??= data;
@@ -125,10 +140,15 @@ public sealed class AudioClip
     /// <summary>The sample at <paramref name="index"/> (interleaved) as a float in -1..1.</summary>
     public float SampleAt(int index) => Samples[index] / FullScale;
 
-    /// <summary>A rendered float buffer as this clip's 16-bit samples.</summary>
-    private short[] Fit(float[] data)
+    private short[] Fit(short[] data)
+    {
+        int wanted = FrameCount * Channels;
+        if (data != null && data.Length == wanted) return data;
         // A renderer that got its arithmetic slightly wrong must not break playback: pad or cut.
-        => Quantise(data ?? Array.Empty<float>(), FrameCount * Channels);
+        var fitted = new short[wanted];
+        if (data != null) Array.Copy(data, fitted, Math.Min(wanted, data.Length));
+        return fitted;
+    }
 
     private static short[] Quantise(float[] data, int length)
     {

@@ -11,7 +11,10 @@ namespace Rollimo.Engine;
 internal sealed class MemoryTrim
 {
     /// <summary>Allocation since the last collection worth giving back.</summary>
-    public const long BurstBytes = 16L << 20;
+    public const long BurstBytes = 8L << 20;
+
+    /// <summary>Allocation that is given back even while the burst goes on, so it never piles up.</summary>
+    public const long LongBurstBytes = 32L << 20;
 
     /// <summary>Below this much allocation between two checks the burst is over.</summary>
     public const long QuietBytes = 1L << 20;
@@ -30,10 +33,10 @@ internal sealed class MemoryTrim
         if (++_frames < CheckEveryFrames) return;
         _frames = 0;
         long total = GC.GetTotalAllocatedBytes(false);
-        bool burst = total - _atLastTrim >= BurstBytes;
+        long since = total - _atLastTrim;
         bool quiet = total - _atLastCheck < QuietBytes;
         _atLastCheck = total;
-        if (burst && quiet) Trim();
+        if ((since >= BurstBytes && quiet) || since >= LongBurstBytes) Trim();
     }
 
     private void Trim()
