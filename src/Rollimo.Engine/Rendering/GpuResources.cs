@@ -144,24 +144,7 @@ internal sealed unsafe class GpuResources : IDisposable
         }
         part.Indices.AsSpan().CopyTo(idx);
         Raylib.UploadMesh(ref m, false);
-        FreeCpuArrays(ref m);
         return m;
-    }
-
-    /// <summary>
-    /// Once uploaded, a static mesh is drawn from its GPU buffers alone, and a change builds a new
-    /// one from our own <see cref="Mesh"/>: raylib's CPU arrays would only be a third copy.
-    /// </summary>
-    private static void FreeCpuArrays(ref RlMesh m)
-    {
-        Raylib.MemFree(m.Vertices);
-        Raylib.MemFree(m.Normals);
-        Raylib.MemFree(m.TexCoords);
-        Raylib.MemFree(m.Indices);
-        m.Vertices = null;
-        m.Normals = null;
-        m.TexCoords = null;
-        m.Indices = null;
     }
 
     private RlTexture UploadTexture(Texture texture)
