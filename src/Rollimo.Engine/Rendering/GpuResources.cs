@@ -177,6 +177,7 @@ internal sealed unsafe class GpuResources : IDisposable
             _ => Raylib_cs.TextureFilter.Trilinear,
         });
         Raylib.SetTextureWrap(gpu, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        texture.ReleasePainted();
         return gpu;
     }
 
