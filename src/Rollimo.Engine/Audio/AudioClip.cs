@@ -105,12 +105,13 @@ public sealed class AudioClip
         lock (_gate)
         {
             if (_samples != null || _pending != null || _render == null) return;
-            _pending = Task.Run(() =>
+            _pending = Task.Run(async () =>
             {
                 short[] data;
                 // One background render at a time: a level's start asks for thirty clips at once,
                 // and each song's scratch is several times the song; side by side they would add up.
-                BackgroundRenders.Wait();
+                // Those waiting hold no worker thread meanwhile.
+                await BackgroundRenders.WaitAsync().ConfigureAwait(false);
                 try { data = _samples ?? Fit(_render()); }
                 finally { BackgroundRenders.Release(); }
                 lock (_gate)
