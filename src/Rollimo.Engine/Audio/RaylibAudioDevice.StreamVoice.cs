@@ -14,7 +14,7 @@ internal sealed unsafe partial class RaylibAudioDevice
         public const int FramesPerBuffer = 4096;
 
         private readonly RaylibAudioDevice _device;
-        private readonly float[] _scratch;
+        private readonly short[] _scratch;
         private AudioStream _stream;
         private bool _alive = true;
         private bool _playing, _started, _waiting, _held, _counted, _loop;
@@ -25,14 +25,14 @@ internal sealed unsafe partial class RaylibAudioDevice
         {
             _device = device;
             _stream = stream;
-            _scratch = new float[FramesPerBuffer * clip.Channels];
+            _scratch = new short[FramesPerBuffer * clip.Channels];
         }
 
         public override bool IsStream => true;
 
         public static StreamVoice Create(RaylibAudioDevice device, AudioClip clip)
         {
-            var stream = Raylib.LoadAudioStream((uint)clip.SampleRate, 32, (uint)clip.Channels);
+            var stream = Raylib.LoadAudioStream((uint)clip.SampleRate, 16, (uint)clip.Channels);
             if (!Raylib.IsAudioStreamValid(stream)) return null;
             return new StreamVoice(device, clip, stream);
         }
@@ -161,7 +161,7 @@ internal sealed unsafe partial class RaylibAudioDevice
                 filled += run;
                 _readFrame += run;
             }
-            fixed (float* data = _scratch) Raylib.UpdateAudioStream(_stream, data, FramesPerBuffer);
+            fixed (short* data = _scratch) Raylib.UpdateAudioStream(_stream, data, FramesPerBuffer);
         }
     }
 }

@@ -92,10 +92,10 @@ internal sealed unsafe partial class RaylibAudioDevice : IAudioDevice
         {
             SampleCount = (uint)clip.FrameCount, // raylib 5.5 reads this field as the frame count
             SampleRate = (uint)clip.SampleRate,
-            SampleSize = 32,
+            SampleSize = 16,
             Channels = (uint)clip.Channels,
             // raylib frees wave data with its own allocator, so the copy must come from it.
-            Data = Raylib.MemAlloc((uint)(samples.Length * sizeof(float))),
+            Data = Raylib.MemAlloc((uint)(samples.Length * sizeof(short))),
         };
         Marshal.Copy(samples, 0, (IntPtr)wave.Data, samples.Length);
         sound = Raylib.LoadSoundFromWave(wave);

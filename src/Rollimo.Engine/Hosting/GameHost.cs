@@ -23,7 +23,10 @@ public sealed partial class GameHost : Host
     private int _pollsUpWhileFingerDown;
     private bool _fingerWasDown;
 
-    public GameHost(HostOptions options) : base(options, headless: false) { }
+    private readonly MemoryTrim _memoryTrim;
+
+    // Windowed only: headless runs are short and build scenes by the hundred.
+    public GameHost(HostOptions options) : base(options, headless: false) => _memoryTrim = new MemoryTrim(this);
 
     /// <summary>Where the last screenshot request wrote, or null.</summary>
     public string LastScreenshot { get; private set; }
@@ -159,6 +162,7 @@ public sealed partial class GameHost : Host
         Ui.Draw();
         if (_screenshotPath != null && Time.FrameCount >= _screenshotFrame) CaptureScreenshot();
         Raylib.EndDrawing();
+        _memoryTrim.AfterFrame();
     }
 
     private void CaptureScreenshot()

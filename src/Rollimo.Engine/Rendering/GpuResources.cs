@@ -164,7 +164,23 @@ internal sealed unsafe class GpuResources : IDisposable
         }
         part.Indices.AsSpan().CopyTo(idx);
         Raylib.UploadMesh(ref m, false);
+        FreeVertexArrays(ref m);
         return m;
+    }
+
+    /// <summary>
+    /// Once uploaded, a static mesh is drawn from its GPU buffers, and a change builds a new one from
+    /// our own <see cref="Mesh"/>: raylib's vertex arrays would only be a third copy. The indices
+    /// stay, as raylib draws indexed only while a mesh still has its index array.
+    /// </summary>
+    private static void FreeVertexArrays(ref RlMesh m)
+    {
+        Raylib.MemFree(m.Vertices);
+        Raylib.MemFree(m.Normals);
+        Raylib.MemFree(m.TexCoords);
+        m.Vertices = null;
+        m.Normals = null;
+        m.TexCoords = null;
     }
 
     private RlTexture UploadTexture(Texture texture)
@@ -197,6 +213,7 @@ internal sealed unsafe class GpuResources : IDisposable
             _ => Raylib_cs.TextureFilter.Trilinear,
         });
         Raylib.SetTextureWrap(gpu, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        texture.ReleasePainted();
         return gpu;
     }
 

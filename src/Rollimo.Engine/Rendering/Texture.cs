@@ -12,6 +12,8 @@ public enum TextureFilter
 /// <summary>
 /// A picture held as RGBA bytes on the CPU (rows top to bottom). The render system uploads a copy
 /// the first time it is drawn and again after <see cref="MarkChanged"/>; the copy is its to free.
+/// A texture made by <see cref="Painted"/> is painted only when its pixels are first needed and
+/// lets them go once the GPU has its copy, painting them again if they are ever asked for.
 /// </summary>
 /// <remarks>
 /// A texture can also carry text to bake (<see cref="BakedText"/>): the pixels are then drawn with
@@ -19,13 +21,29 @@ public enum TextureFilter
 /// </remarks>
 public sealed class Texture
 {
-    public Texture(int width, int height, string name = "texture")
+    public Texture(int width, int height, string name = "texture") : this(width, height, name, null) { }
+
+    private Texture(int width, int height, string name, Action<byte[]> paint)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "a texture needs a positive size");
         Width = width;
         Height = height;
         Name = name;
-        Pixels = new byte[width * height * 4];
+        _paint = paint;
+        if (paint == null) _pixels = new byte[width * height * 4];
+    }
+
+    private Action<byte[]> _paint;
+    private byte[] _pixels;
+
+    /// <summary>
+    /// A texture whose pixels <paramref name="paint"/> fills (a fresh, zeroed array) on first use; it
+    /// must paint the same picture every time, as it runs again after the pixels were released.
+    /// </summary>
+    public static Texture Painted(int width, int height, string name, Action<byte[]> paint)
+    {
+        ArgumentNullException.ThrowIfNull(paint);
+        return new Texture(width, height, name, paint);
     }
 
     public string Name { get; set; }
@@ -35,7 +53,25 @@ public sealed class Texture
     public int Height { get; }
 
     /// <summary>Width × Height × 4 bytes, red first, the top row first.</summary>
-    public byte[] Pixels { get; }
+    public byte[] Pixels
+    {
+        get
+        {
+            if (_pixels != null) return _pixels;
+            var pixels = new byte[Width * Height * 4];
+            _paint(pixels);
+            return _pixels = pixels;
+        }
+    }
+
+    /// <summary>Whether the pixels are in memory now (a painted texture may have let them go).</summary>
+    public bool HasPixels => _pixels != null;
+
+    /// <summary>Drops the pixels of a painted texture once the GPU holds them; other textures keep theirs.</summary>
+    internal void ReleasePainted()
+    {
+        if (_paint != null) _pixels = null;
+    }
 
     public TextureFilter Filter { get; set; } = TextureFilter.Bilinear;
 
@@ -70,5 +106,10 @@ public sealed class Texture
         MarkChanged();
     }
 
-    public void MarkChanged() => Version++;
+    /// <summary>After a change by hand: the GPU copy is made again, and the pixels are kept from now on.</summary>
+    public void MarkChanged()
+    {
+        _paint = null;
+        Version++;
+    }
 }

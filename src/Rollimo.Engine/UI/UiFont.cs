@@ -104,7 +104,12 @@ public sealed class UiFont
     {
         var set = new SortedSet<int>();
         for (int c = 32; c < 127; c++) set.Add(c);
-        for (int c = 0xA0; c <= 0x17F; c++) set.Add(c);     // Latin-1 and Latin Extended-A
+        // Latin-1 covers English, German, Spanish and Italian; French adds only Œ, œ and Ÿ. The
+        // rest of Latin Extended-A would only make the atlases larger, for letters no text uses.
+        for (int c = 0xA0; c <= 0xFF; c++) set.Add(c);
+        set.Add(0x152);
+        set.Add(0x153);
+        set.Add(0x178);
         foreach (var r in ExtraGlyphs.EnumerateRunes()) set.Add(r.Value);
         set.Add(0x1E9E);                                      // capital sharp s
         return set.ToArray();

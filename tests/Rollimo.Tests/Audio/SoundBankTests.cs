@@ -58,7 +58,7 @@ public class SoundBankTests
         using var t = new TempHost();
         foreach (var name in Rollimo.Content.Sounds.SoundEffects.Names)
         {
-            var s = t.Host.Resources.Load<AudioClip>("Sound/" + name).Samples;
+            var s = Array.ConvertAll(t.Host.Resources.Load<AudioClip>("Sound/" + name).Samples, v => v / AudioClip.FullScale);
             float peak = s.Max(MathF.Abs);
             Assert.InRange(peak, 0.3f, 1f);
             if (name == "roule")

@@ -41,37 +41,55 @@ public sealed class StereoMix
 
     /// <summary>
     /// Mixes everything added, brings the loudest peak to <paramref name="peak"/> and rounds off any
-    /// remaining spikes. Interleaved left, right.
+    /// remaining spikes, as 16-bit samples, interleaved left, right.
     /// </summary>
-    public float[] Finish(float peak = 0.75f)
+    /// <remarks>
+    /// The mix is made twice, a stretch at a time: once to find the loudest peak, once to write the
+    /// scaled samples. Mixing is cheap beside synthesis, and this way a song never holds a float
+    /// copy of itself (twice the size of the clip) on top of the clip.
+    /// </remarks>
+    public short[] Finish(float peak = 0.75f)
     {
-        var data = new float[Frames * 2];
         int segments = (Frames + SegmentFrames - 1) / SegmentFrames;
         var peaks = new float[segments];
         // Each worker owns one stretch of the output, so no two ever write the same sample.
-        Parallel.For(0, segments, seg =>
+        Parallel.For(0, segments, () => new float[SegmentFrames * 2], (seg, _, scratch) =>
         {
-            int from = seg * SegmentFrames, to = Math.Min(Frames, from + SegmentFrames);
-            foreach (var e in _entries)
-            {
-                MixInto(data, e, e.Start, 0, from, to);
-                int wrapped = Frames - e.Start; // the part that rings past the end starts again at 0
-                if (e.Length > wrapped) MixInto(data, e, 0, wrapped, from, to);
-            }
+            int count = MixSegment(scratch, seg);
             float max = 0f;
-            for (int i = from * 2; i < to * 2; i++) max = MathF.Max(max, MathF.Abs(data[i]));
+            for (int i = 0; i < count * 2; i++) max = MathF.Max(max, MathF.Abs(scratch[i]));
             peaks[seg] = max;
-        });
+            return scratch;
+        }, _ => { });
         float loudest = peaks.Max();
-        if (loudest > 1e-6f)
+        float g = loudest > 1e-6f ? peak / loudest : 0f;
+        var pcm = new short[Frames * 2];
+        Parallel.For(0, segments, () => new float[SegmentFrames * 2], (seg, _, scratch) =>
         {
-            float g = peak / loudest;
-            for (int i = 0; i < data.Length; i++) data[i] = ToneBuffer.SoftLimit(data[i] * g);
-        }
-        return data;
+            int count = MixSegment(scratch, seg);
+            int at = seg * SegmentFrames * 2;
+            for (int i = 0; i < count * 2; i++)
+                pcm[at + i] = (short)MathF.Round(Math.Clamp(ToneBuffer.SoftLimit(scratch[i] * g), -1f, 1f) * AudioClip.FullScale);
+            return scratch;
+        }, _ => { });
+        return pcm;
     }
 
-    /// <summary>Adds the samples of <paramref name="e"/> from <paramref name="offset"/> on, placed at output frame <paramref name="at"/>, clipped to [from, to).</summary>
+    /// <summary>Mixes stretch <paramref name="seg"/> of the loop into <paramref name="scratch"/>; returns its frames.</summary>
+    private int MixSegment(float[] scratch, int seg)
+    {
+        int from = seg * SegmentFrames, to = Math.Min(Frames, from + SegmentFrames);
+        Array.Clear(scratch);
+        foreach (var e in _entries)
+        {
+            MixInto(scratch, e, e.Start, 0, from, to);
+            int wrapped = Frames - e.Start; // the part that rings past the end starts again at 0
+            if (e.Length > wrapped) MixInto(scratch, e, 0, wrapped, from, to);
+        }
+        return to - from;
+    }
+
+    /// <summary>Adds the samples of <paramref name="e"/> from <paramref name="offset"/> on, placed at loop frame <paramref name="at"/>, clipped to [from, to), into a stretch that starts at <paramref name="from"/>.</summary>
     private void MixInto(float[] data, Entry e, int at, int offset, int from, int to)
     {
         int end = Math.Min(at + e.Length - offset, Frames);
@@ -80,7 +98,7 @@ public sealed class StereoMix
         int src = offset + (lo - at);
         var mono = e.Mono;
         float gl = e.Left, gr = e.Right;
-        for (int f = lo, o = lo * 2; f < hi; f++, o += 2, src++)
+        for (int f = lo, o = (lo - from) * 2; f < hi; f++, o += 2, src++)
         {
             float s = mono[src];
             data[o] += s * gl;

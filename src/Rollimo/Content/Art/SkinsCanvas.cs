@@ -17,10 +17,19 @@ internal static class SkinsCanvas
     /// <summary>Where the ball faces the player in the shop and the previews: eyes and faces go here.</summary>
     public static readonly Vector3 Front = Vector3.Normalize(new Vector3(0f, 0.2f, 1f));
 
+    /// <summary>
+    /// The skin as a texture painted when it is first drawn: the shop's forty-odd balls cost no
+    /// memory beyond their GPU copies, and none at all until they scroll into view.
+    /// </summary>
     public static Texture Paint(string name, Func<Vector3, Color> look)
     {
-        var t = new Texture(Width, Height, name) { Filter = TextureFilter.Trilinear };
-        var pixels = t.Pixels;
+        var t = Texture.Painted(Width, Height, name, pixels => Fill(pixels, look));
+        t.Filter = TextureFilter.Trilinear;
+        return t;
+    }
+
+    private static void Fill(byte[] pixels, Func<Vector3, Color> look)
+    {
         // Rows are independent and the looks are pure functions, so painting them side by side
         // gives the same picture every time.
         Parallel.For(0, Height, y =>
@@ -36,8 +45,6 @@ internal static class SkinsCanvas
                 pixels[i + 3] = 255;
             }
         });
-        t.MarkChanged();
-        return t;
     }
 
     /// <summary>The point of the unit sphere at texture coordinates (u, v).</summary>

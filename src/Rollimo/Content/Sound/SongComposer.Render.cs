@@ -5,7 +5,7 @@ namespace Rollimo.Content.Sounds;
 public static partial class SongComposer
 {
     /// <summary>Mixes the song: interleaved stereo, <see cref="FrameCount"/> frames, looping seamlessly.</summary>
-    public static float[] Render(string name, SongStyle style)
+    public static short[] Render(string name, SongStyle style)
     {
         var notes = Compose(name, style);
         int stepFrames = StepFrames(style);

@@ -43,8 +43,7 @@ public class WaveFileReaderTests
         Assert.Equal(channels, clip.Channels);
         Assert.Equal(frames, clip.FrameCount);
         Assert.Equal(AudioClip.StandardSampleRate, clip.SampleRate);
-        Assert.Equal(secondSample, clip.Samples[1], 2);
-        Assert.All(clip.Samples, s => Assert.InRange(s, -1f, 1f));
+        Assert.Equal(secondSample, clip.SampleAt(1), 2);
     }
 
     public static TheoryData<string, byte[]> Refused() => new()
@@ -78,5 +77,14 @@ public class WaveFileReaderTests
         Assert.False(clip.IsRendered);
         _ = clip.Samples;
         Assert.Equal(2, renders);
+    }
+
+    [Fact]
+    public void Clips_keep_16_bit_samples_that_clip_too_loud_values_instead_of_wrapping()
+    {
+        var clip = new AudioClip("loud", new[] { 0f, 0.5f, -0.5f, 1f, -1f, 1.7f, -3f, float.NaN });
+        short[] expected = { 0, 16384, -16384, 32767, -32767, 32767, -32767, 0 };
+        Assert.Equal(expected, clip.Samples);
+        Assert.Equal(0.5f, clip.SampleAt(1), 4);
     }
 }

@@ -35,6 +35,19 @@ public class TextLabelTests
     }
 
     [Fact]
+    public void The_glyph_atlases_hold_every_letter_of_every_text_in_every_language()
+    {
+        using var t = new TempHost(withGame: true);
+        var font = t.Host.Ui.DefaultFont;
+        var inAtlas = new HashSet<int>();
+        for (int face = 0; face < font.FaceCount; face++) inAtlas.UnionWith(font.AtlasCodepoints(face));
+        foreach (var text in new TextLibrary().Texts)
+            foreach (var s in new[] { text.english, text.french, text.german, text.spanish, text.italian })
+                foreach (var r in (s ?? "").EnumerateRunes())
+                    if (r.Value >= 32) Assert.True(inAtlas.Contains(r.Value), $"text {text.id}: U+{r.Value:X4} '{r}' is not in the atlases");
+    }
+
+    [Fact]
     public void Long_text_wraps_at_spaces_and_line_breaks_are_kept()
     {
         using var t = new TempHost(withGame: true);
