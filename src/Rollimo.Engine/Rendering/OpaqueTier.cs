@@ -3,7 +3,7 @@ namespace Rollimo.Engine.Rendering;
 /// <summary>The three runs opaque things are drawn in, first to last.</summary>
 internal enum OpaqueTier
 {
-    /// <summary>Small moving things (candies, coins): grouped by material so they stream into few draws.</summary>
+    /// <summary>Small moving things (spinning pick-ups, say): grouped by material so they stream into few draws.</summary>
     Small,
     /// <summary>Track pieces, toys and the ball, nearest first.</summary>
     Scenery,
