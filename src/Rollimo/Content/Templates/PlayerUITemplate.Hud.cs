@@ -51,7 +51,8 @@ internal static partial class PlayerUITemplate
         var bonbons = Rect(host, "Panel bonbons", top.Transform, Centre, new Vector2(-380f, 0f), new Vector2(300f, 90f));
         Picture(host, "Fond", bonbons.Transform, Centre, Vector2.Zero, new Vector2(300f, 90f), Card, 45f, shadow: true);
         Icon(host, "Icon", bonbons.Transform, new Vector2(0f, 0.5f), new Vector2(52f, 0f), new Vector2(80f, 60f), HudArt.Candy);
-        Label(host, "Nb_bonbons_text", bonbons.Transform, Centre, new Vector2(10f, 0f), new Vector2(160f, 80f), "0 / 0", 42f, Ink);
+        // Clear of the candy icon even at "100 / 100".
+        Label(host, "Nb_bonbons_text", bonbons.Transform, Centre, new Vector2(30f, 0f), new Vector2(160f, 80f), "0 / 0", 42f, Ink);
         var sucettes = Rect(host, "Sucettes_images", bonbons.Transform, Centre, new Vector2(0f, -70f), new Vector2(200f, 60f));
         for (int i = 0; i < 3; i++)
         {
