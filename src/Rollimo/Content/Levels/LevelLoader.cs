@@ -76,7 +76,7 @@ public sealed partial class LevelLoader
         // The ball puts on the player's skin as the level starts.
         var player = host.Find(ObjectNames.GameManager)?.GetComponent<GameManager>()?.player;
         if (player != null)
-            host.PrepareToDraw(host.Resources.Load<object>(MenuController.SkinMaterialsFolder + player.skinSelected.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+            host.PrepareToDraw(host.Resources.Load<object>(Art.SkinsArt.MaterialPath(player.skinSelected)));
     }
 
     /// <summary>What the level's objects will draw, each texture, mesh, label and font once.</summary>

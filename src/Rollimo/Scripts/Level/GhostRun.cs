@@ -188,7 +188,7 @@ public sealed class GhostRun : Behaviour, IInterpolatedBody
     {
         if (look == null) return;
         var game = this.GameManager();
-        var skin = game != null ? Resources.Load<Material>("Skins/Materials/Skins/" + game.player.skinSelected.ToString(System.Globalization.CultureInfo.InvariantCulture)) : null;
+        var skin = game != null ? Resources.Load<Material>(Content.Art.SkinsArt.MaterialPath(game.player.skinSelected)) : null;
         var source = skin ?? look.SharedMaterial;
         if (source == null) return;
         var c = source.Color;

@@ -287,7 +287,7 @@ public partial class LevelController
 
     private void ApplySkin()
     {
-        var skin = Resources.Load<Material>("Skins/Materials/Skins/" + Str(gameScript.player.skinSelected));
+        var skin = Resources.Load<Material>(Content.Art.SkinsArt.MaterialPath(gameScript.player.skinSelected));
         if (skin == null || Ball == null) return;
         skin.Color = new Color(skin.Color.R, skin.Color.G, skin.Color.B, 1f);
         var renderer = Ball.GetComponentInChildren<MeshRenderer>(true);
