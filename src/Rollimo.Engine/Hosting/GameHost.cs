@@ -24,6 +24,7 @@ public sealed partial class GameHost : Host
     private bool _fingerWasDown;
 
     private readonly MemoryTrim _memoryTrim;
+    private readonly FramePresenter _presenter = new();
 
     // Windowed only: headless runs are short and build scenes by the hundred.
     public GameHost(HostOptions options) : base(options, headless: false) => _memoryTrim = new MemoryTrim(this);
@@ -47,7 +48,6 @@ public sealed partial class GameHost : Host
         WindowIcons.Apply(Options.WindowIcons);
         // Escape pauses the game; only closing the window quits.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(Quality.TargetFrameRate);
         _windowOpen = true;
         if (Options.FullScreen) ToggleFullScreen();
         Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -157,11 +157,12 @@ public sealed partial class GameHost : Host
     protected override void Render()
     {
         if (!_windowOpen) return;
+        _presenter.ShowPending(Quality);
         Raylib.BeginDrawing();
         _renderer.Render(InterpolationAlpha);
         Ui.Draw();
         if (_screenshotPath != null && Time.FrameCount >= _screenshotFrame) CaptureScreenshot();
-        Raylib.EndDrawing();
+        _presenter.Submit(Quality);
         _memoryTrim.AfterFrame();
     }
 

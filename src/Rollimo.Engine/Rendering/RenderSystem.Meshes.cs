@@ -9,8 +9,9 @@ public sealed unsafe partial class RenderSystem
     // Triangles submitted between two flushes to the rasteriser. Submitting a frame's draws costs
     // the main thread several milliseconds under software GL; flushing every few thousand
     // triangles lets the rasterising threads work on what came before meanwhile (a flush also
-    // costs them a pass over the frame's tiles, so not too often). Measured on level 1-1.
-    private const int TrianglesPerFlush = 3000;
+    // costs them a pass over the frame's tiles, so not too often). Measured on levels 1-1, 2-3
+    // and 3-1 once frames were shown after the next update: 2,000 lost a fifth, 3,000 a tenth.
+    private const int TrianglesPerFlush = 8000;
 
     private void Submitted(int triangles)
     {

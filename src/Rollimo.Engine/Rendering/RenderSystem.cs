@@ -38,7 +38,7 @@ public sealed unsafe partial class RenderSystem : IDisposable
     private Texture2D _white;
     private Texture _particleSprite;
     private RenderTexture2D _target;
-    private int _appliedFps = -1, _appliedVsync = -1;
+    private int _appliedVsync = -1;
     private int _batchGeneration = -1;
     private int _frame;
 
@@ -73,7 +73,7 @@ public sealed unsafe partial class RenderSystem : IDisposable
         CulledLastFrame = 0;
         _dynamicUsed = 0;
         _trianglesSinceFlush = 0;
-        ApplyFramePacing();
+        ApplyVerticalSync();
         if (_world.StaticDirty) StaticBatching.Build(_world);
         if (_batchGeneration != _world.Batches.Generation) ReleaseOldBatches();
 
@@ -150,14 +150,9 @@ public sealed unsafe partial class RenderSystem : IDisposable
         Raylib.SetTextureWrap(_target.Texture, TextureWrap.Clamp);
     }
 
-    private void ApplyFramePacing()
+    private void ApplyVerticalSync()
     {
         var q = _host.Quality;
-        if (q.TargetFrameRate != _appliedFps)
-        {
-            _appliedFps = q.TargetFrameRate;
-            Raylib.SetTargetFPS(Math.Max(0, _appliedFps));
-        }
         int vsync = q.VSyncCount > 0 ? 1 : 0;
         if (vsync != _appliedVsync)
         {
