@@ -25,7 +25,7 @@ public sealed partial class Autopilot
         float now = _host.Time.Time;
 
         bool clear = true;
-        foreach (var k in _host.FindObjectsOfType<KillerSolo>())
+        foreach (var k in Killers())
         {
             var at = k.Transform.Position;
             if (MathF.Abs(at.Y - crossing.Y) > 0.6f) continue;

@@ -84,7 +84,7 @@ public sealed partial class Autopilot
         Vector3? best = null;
         float bestD = float.MaxValue;
         float ballToGoal = goal is Vector3 g ? Flat(g - p).Length() : float.MaxValue;
-        foreach (var pickup in _host.FindObjectsOfType<PickupBase>())
+        foreach (var pickup in Pickups())
         {
             if (pickup.taked) continue;
             var at = pickup.Transform.Position;
@@ -115,7 +115,7 @@ public sealed partial class Autopilot
 
     private bool NearKiller(Vector3 from, Vector3 to, bool alwaysOnly)
     {
-        foreach (var k in _host.FindObjectsOfType<KillerSolo>())
+        foreach (var k in Killers())
         {
             var at = k.Transform.Position;
             if (at.Y < from.Y - 0.6f) continue;      // the floor under the track
@@ -138,7 +138,7 @@ public sealed partial class Autopilot
             if (past.Length() > 0.9f || _crossing.IsDestroyed) _crossing = null;
             else return null;
         }
-        foreach (var k in _host.FindObjectsOfType<KillerSolo>())
+        foreach (var k in Killers())
         {
             bool always = k.activeTimeStart == 0f && k.activeDuration == k.loopDuration;
             if (always) continue;

@@ -10,8 +10,11 @@ namespace Rollimo.Content;
 /// <summary>
 /// One timed run of a scene in one kind of host. A level is played the way a player sees it: the
 /// opening flight skipped, then the autopilot steers (closing the tutorial's windows as they come)
-/// while frames are timed; a menu is timed idle. Only the host's own frame is timed and its
-/// allocations counted: the autopilot's thinking between frames is the player's, not the game's.
+/// while frames are timed; a menu is timed idle. Only the host's own allocations are counted: the
+/// autopilot's thinking between frames is the player's, not the game's. A window's frame is timed
+/// from the end of the one before, that thinking included: the window rasterises the last frame
+/// meanwhile, so leaving it out would hide part of the wait to show it. A headless frame is only
+/// the host's own.
 /// </summary>
 internal sealed class BenchRun : IDisposable
 {
@@ -29,6 +32,7 @@ internal sealed class BenchRun : IDisposable
     private Autopilot _pilot;
     private Vector3 _lastBall;
     private float _travel;
+    private long _lastFrameEnd;
 
     public BenchRun(BenchOptions o, bool rendered, Action<Host> more, string dataDir)
     {
@@ -170,7 +174,9 @@ internal sealed class BenchRun : IDisposable
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
         _host.RunFrame(FrameTime);
-        double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        long end = Stopwatch.GetTimestamp();
+        double ms = Stopwatch.GetElapsedTime(_window != null && _lastFrameEnd != 0 ? _lastFrameEnd : start, end).TotalMilliseconds;
+        _lastFrameEnd = end;
         LastFrameMs = ms;
         if (_timed >= _times.Length) return;
         long garbage = GC.GetAllocatedBytesForCurrentThread() - allocated;
