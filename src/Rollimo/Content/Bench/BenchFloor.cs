@@ -6,8 +6,11 @@ namespace Rollimo.Content;
 /// <summary>
 /// "bench --floor": one frame of play is captured as the GPU received it and drawn again and again
 /// by a bare loop (no behaviours, no physics, no culling or sorting: the captured draws and the
-/// interface's last paint list), in blocks interleaved with blocks of the game playing on, so that
-/// both meet the same load. Game ÷ floor is what the engine adds to the drawing itself.
+/// interface's last paint list), in blocks interleaved with blocks of the game's own frames, so
+/// that both meet the same load. The game is held still on the captured moment meanwhile (game
+/// time stopped, every behaviour, the culling, the sorting and the interface's layout still run
+/// each frame), so that both draw the same picture. Game ÷ floor is what the engine adds to the
+/// drawing itself.
 /// </summary>
 internal static class BenchFloor
 {
@@ -41,13 +44,17 @@ internal static class BenchFloor
         capture.DrawFrame(withInterface: true, floorPicture);
         double differing = DrawCapture.Difference(gamePicture, floorPicture);
         for (int i = 0; i < 10; i++) capture.DrawFrame(withInterface: true);
+        var time = run.Host.Time;
+        float timeScale = time.TimeScale;
+        time.TimeScale = 0f;
         for (int round = 0; round < Rounds; round++)
         {
-            run.Play(block, timed: true);
+            run.Hold(block);
             game.AddRange(run.TimedFrames);
             Time(floor, block, () => capture.DrawFrame(withInterface: true));
             Time(world, block, () => capture.DrawFrame(withInterface: false));
         }
+        time.TimeScale = timeScale;
         double g = Median(game), f = Median(floor), w = Median(world);
         output.WriteLine(BenchFigures.F($"{p}: captured {capture.MeshDraws} mesh draws, {capture.Triangles} triangles{(capture.SkippedDraws > 0 ? $" ({capture.SkippedDraws} particle and label draws left out)" : "")}"));
         // Only the left-out particles and labels may differ; more means a draw escaped the capture.

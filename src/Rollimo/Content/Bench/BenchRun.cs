@@ -104,6 +104,13 @@ internal sealed class BenchRun : IDisposable
         while (Going()) Frame();
     }
 
+    /// <summary>Times <paramref name="frames"/> frames with nobody at the controls.</summary>
+    public void Hold(int frames)
+    {
+        StartTiming(frames);
+        while (_timed < _times.Length) Frame();
+    }
+
     /// <summary>
     /// A timed run of <paramref name="scene"/>, or null when there is no such scene. A headless run
     /// plays the same stretch once untimed first, in a host of its own: its frames are short enough
