@@ -31,4 +31,20 @@ public partial class GameManager
         if (source != null) foreach (var c in source) copy.Add(new CheckpointData { name = c?.name ?? "" });
         return copy;
     }
+
+    /// <summary>
+    /// <paramref name="target"/> (or a new list when there is none) holding the entries of
+    /// <paramref name="source"/>, in order. The entries themselves are shared: a pick-up's or a
+    /// checkpoint's record is made once with its name and never changed, while the lists are not.
+    /// </summary>
+    private static List<T> RefillWith<T>(List<T> target, List<T> source) where T : class
+    {
+        target ??= new List<T>(source?.Count ?? 0);
+        target.Clear();
+        if (source == null) return target;
+        if (target.Capacity < source.Capacity) target.Capacity = source.Capacity;
+        foreach (var item in source)
+            if (item != null) target.Add(item);
+        return target;
+    }
 }

@@ -52,13 +52,16 @@ public partial class LevelController
         }
     }
 
-    private void KeepPracticeSnapshot(string name) => _snapshots[name] = PracticeSnapshot.Of(this);
+    private void KeepPracticeSnapshot(string name)
+    {
+        if (!_snapshots.TryGetValue(name, out var snapshot)) _snapshots[name] = snapshot = new PracticeSnapshot();
+        snapshot.Fill(this);
+    }
 
     // A resumed attempt only knows its state at the saved checkpoint: the earlier checkpoints start from it too.
     private void KeepResumedSnapshots()
     {
-        var resumed = PracticeSnapshot.Of(this);
-        foreach (var c in checkpoints_array_taked) _snapshots[c.name] = resumed;
+        foreach (var c in checkpoints_array_taked) KeepPracticeSnapshot(c.name);
     }
 
     /// <summary>
