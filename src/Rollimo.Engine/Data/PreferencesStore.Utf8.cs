@@ -43,6 +43,44 @@ public sealed partial class PreferencesStore
         }
     }
 
+    /// <summary>
+    /// Makes room for the value of <paramref name="key"/> to reach <paramref name="utf8Bytes"/> bytes,
+    /// and for the file to hold it, so that a value that keeps growing in play (a record saved at
+    /// every checkpoint) never grows a buffer while it is played.
+    /// </summary>
+    public void ReserveUtf8(string key, int utf8Bytes)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_gate)
+        {
+            if (!_bytes.TryGetValue(key, out var held)) _bytes[key] = held = new HeldBytes();
+            int now = held.Current ? held.Length : Encoding.UTF8.GetByteCount(_values.GetValueOrDefault(key) ?? "");
+            if (held.Buffer.Length < utf8Bytes)
+            {
+                var bigger = new byte[utf8Bytes];
+                held.Span.CopyTo(bigger);
+                held.Buffer = bigger;
+            }
+            // The file holds the value escaped, each quote of a record text written as \".
+            int fileBytes = Serialise().Length + 2 * utf8Bytes;
+            _fileBuffer.ResetWrittenCount();
+            _fileBuffer.GetSpan(fileBytes);
+            WarmEscapeBuffers(now, utf8Bytes);
+        }
+    }
+
+    // The JSON writer escapes a long value in a buffer it rents from the shared pool, sized for the
+    // worst case of six bytes per byte; the pool makes a buffer of each size the first time it is
+    // asked for one. Asking now for the sizes between the value's and the room made means a value
+    // growing in play finds them made.
+    private static void WarmEscapeBuffers(int fromBytes, int toBytes)
+    {
+        const int MaxExpansion = 6;
+        uint first = System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(fromBytes * MaxExpansion, 1024));
+        for (long size = first; size <= toBytes * (long)MaxExpansion * 2; size *= 2)
+            System.Buffers.ArrayPool<byte>.Shared.Return(System.Buffers.ArrayPool<byte>.Shared.Rent((int)size));
+    }
+
     /// <summary>The string of a value held as bytes, made now; the bytes stay for the next save.</summary>
     private void Materialise(string key)
     {

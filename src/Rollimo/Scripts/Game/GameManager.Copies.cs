@@ -11,40 +11,27 @@ public partial class GameManager
         return copy;
     }
 
-    private static List<CoinData> CopyCoins(List<CoinData> source)
-    {
-        var copy = new List<CoinData>(source?.Count ?? 0);
-        if (source != null) foreach (var c in source) copy.Add(new CoinData { name = c?.name ?? "" });
-        return copy;
-    }
-
-    private static List<LifeData> CopyLives(List<LifeData> source)
-    {
-        var copy = new List<LifeData>(source?.Count ?? 0);
-        if (source != null) foreach (var l in source) copy.Add(new LifeData { name = l?.name ?? "" });
-        return copy;
-    }
-
-    private static List<CheckpointData> CopyCheckpoints(List<CheckpointData> source)
-    {
-        var copy = new List<CheckpointData>(source?.Count ?? 0);
-        if (source != null) foreach (var c in source) copy.Add(new CheckpointData { name = c?.name ?? "" });
-        return copy;
-    }
+    private readonly RecordCopies<BonbonData> _bonbonCopies = new(static b => b.name, static (b, n) => b.name = n);
+    private readonly RecordCopies<CoinData> _coinCopies = new(static c => c.name, static (c, n) => c.name = n);
+    private readonly RecordCopies<LifeData> _lifeCopies = new(static l => l.name, static (l, n) => l.name = n);
+    private readonly RecordCopies<CheckpointData> _checkpointCopies = new(static c => c.name, static (c, n) => c.name = n);
 
     /// <summary>
-    /// <paramref name="target"/> (or a new list when there is none) holding the entries of
-    /// <paramref name="source"/>, in order. The entries themselves are shared: a pick-up's or a
-    /// checkpoint's record is made once with its name and never changed, while the lists are not.
+    /// Readies the checkpoint saves of a level about to be played: room in its saved lists, and
+    /// copies made, for everything the level holds, so that no save in play makes a new one.
     /// </summary>
-    private static List<T> RefillWith<T>(List<T> target, List<T> source) where T : class
+    public void ReserveCheckpointSaves(int idSession, int idLevel, int bonbons, int coins, int lives, int checkpoints)
     {
-        target ??= new List<T>(source?.Count ?? 0);
-        target.Clear();
-        if (source == null) return target;
-        if (target.Capacity < source.Capacity) target.Capacity = source.Capacity;
-        foreach (var item in source)
-            if (item != null) target.Add(item);
-        return target;
+        LevelDatas entry = FirstMatch(levels, idSession, idLevel);
+        _bonbonCopies.Reserve(entry?.bonbons_array, bonbons);
+        _coinCopies.Reserve(entry?.coins_array, coins);
+        _lifeCopies.Reserve(entry?.lives_array, lives);
+        _checkpointCopies.Reserve(entry?.checkpoints_array, checkpoints);
+
+        // Room for the levels text to take all of them, each entry {"name":"…"} with a generous name.
+        const int EntryBytes = 48;
+        int text = Prefs.GetString(LevelsKey, "").Length + EntryBytes * (bonbons + coins + lives + checkpoints);
+        ReserveRecordText(text);
+        Prefs.ReserveUtf8(LevelsKey, text);
     }
 }

@@ -46,10 +46,10 @@ public partial class GameManager
             if (!Matches(entry, idSession, idLevel)) continue;
             matched = true;
             // Into the entry's own lists: a checkpoint is passed in play, where nothing may be left behind.
-            entry.bonbons_array = RefillWith(entry.bonbons_array, bonbons_array);
-            entry.coins_array = RefillWith(entry.coins_array, coins_array);
-            entry.lives_array = RefillWith(entry.lives_array, lives_array);
-            entry.checkpoints_array = RefillWith(entry.checkpoints_array, checkpoints_array);
+            entry.bonbons_array = _bonbonCopies.Refill(entry.bonbons_array, bonbons_array);
+            entry.coins_array = _coinCopies.Refill(entry.coins_array, coins_array);
+            entry.lives_array = _lifeCopies.Refill(entry.lives_array, lives_array);
+            entry.checkpoints_array = _checkpointCopies.Refill(entry.checkpoints_array, checkpoints_array);
             entry.checkpoint = checkpoint;
             entry.lives = lives;
         }
@@ -59,10 +59,11 @@ public partial class GameManager
             {
                 id_session = idSession,
                 id = idLevel,
-                bonbons_array = CopyBonbons(bonbons_array),
-                coins_array = CopyCoins(coins_array),
-                lives_array = CopyLives(lives_array),
-                checkpoints_array = CopyCheckpoints(checkpoints_array),
+                // Sized as the level's own lists are, so that later saves never grow them.
+                bonbons_array = _bonbonCopies.Refill(new List<BonbonData>(bonbons_array?.Capacity ?? 0), bonbons_array),
+                coins_array = _coinCopies.Refill(new List<CoinData>(coins_array?.Capacity ?? 0), coins_array),
+                lives_array = _lifeCopies.Refill(new List<LifeData>(lives_array?.Capacity ?? 0), lives_array),
+                checkpoints_array = _checkpointCopies.Refill(new List<CheckpointData>(checkpoints_array?.Capacity ?? 0), checkpoints_array),
                 checkpoint = checkpoint,
                 lives = lives,
             });

@@ -142,6 +142,12 @@ public partial class GameManager
     private readonly ArrayBufferWriter<byte> _recordText = new(4096);
     private Utf8JsonWriter _recordWriter;
 
+    private void ReserveRecordText(int bytes)
+    {
+        _recordText.ResetWrittenCount();
+        _recordText.GetSpan(bytes);
+    }
+
     private void StoreRecord(string key, object record)
     {
         _recordText.ResetWrittenCount();

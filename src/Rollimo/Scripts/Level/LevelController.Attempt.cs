@@ -52,6 +52,9 @@ public partial class LevelController
         coins_array_taked.EnsureCapacity(total_coins);
         lives_array_taked.EnsureCapacity(livesList.Length);
         checkpoints_array_taked.EnsureCapacity(_checkpointNames.Count);
+        ReserveSnapshots();
+        if (SavesProgress)
+            gameScript.ReserveCheckpointSaves(sessionId, sceneId, total_bonbons, total_coins, livesList.Length, _checkpointNames.Count);
     }
 
     public void RestoreProgress()

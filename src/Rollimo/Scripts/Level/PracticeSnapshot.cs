@@ -14,8 +14,21 @@ public sealed class PracticeSnapshot
     public List<CheckpointData> Checkpoints { get; } = new();
     public int Lives { get; private set; }
 
+    /// <summary>Filled at a pass of its checkpoint; a snapshot made ahead at set-up is empty until then.</summary>
+    public bool Kept { get; private set; }
+
+    /// <summary>Room for a whole attempt, made when the level is set up.</summary>
+    public void Reserve(LevelController level)
+    {
+        Bonbons.EnsureCapacity(level.bonbons_array_taked.Capacity);
+        Coins.EnsureCapacity(level.coins_array_taked.Capacity);
+        LivesTaken.EnsureCapacity(level.lives_array_taked.Capacity);
+        Checkpoints.EnsureCapacity(level.checkpoints_array_taked.Capacity);
+    }
+
     public void Fill(LevelController level)
     {
+        Kept = true;
         Refill(Bonbons, level.bonbons_array_taked);
         Refill(Coins, level.coins_array_taked);
         Refill(LivesTaken, level.lives_array_taked);

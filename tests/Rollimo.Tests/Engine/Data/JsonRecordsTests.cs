@@ -109,7 +109,7 @@ public class JsonRecordsTests
         foreach (object record in new object[] { levels, new Numbers(), new Derived { z = 4 }, new WithStruct(), new Levels { levels_array = null } })
             Assert.Equal(JsonRecords.ToJson(record), Written(record));
 
-        // Only the array of scores, an int[] written through the fallback, is boxed; a level record has none.
+        // An int[] boxes its numbers as it is written; the saved records hold none, so these drop theirs.
         foreach (var level in levels.levels_array) level.scores = null;
         long garbage = Allocations.SteadyState(() =>
         {
