@@ -11,15 +11,25 @@ public static class AtomicFile
     public static string TemporaryPattern(string fileName) => fileName + ".*.tmp";
 
     /// <exception cref="IOException">and the other file-system exceptions, with the temporary file removed.</exception>
-    public static void Write(string path, ReadOnlySpan<byte> bytes)
+    public static void Write(string path, ReadOnlySpan<byte> bytes) => Write(path, TemporaryPath(path), bytes);
+
+    /// <summary>A fresh name for a temporary file of <paramref name="path"/>.</summary>
+    public static string TemporaryPath(string path) => path + "." + Guid.NewGuid().ToString("N")[..12] + ".tmp";
+
+    /// <summary>
+    /// As <see cref="Write(string, ReadOnlySpan{byte})"/> through a temporary name the caller keeps,
+    /// for a file written very often by one owner: no name is made per write.
+    /// </summary>
+    public static void Write(string path, string temporary, ReadOnlySpan<byte> bytes)
     {
-        string temporary = path + "." + Guid.NewGuid().ToString("N")[..12] + ".tmp";
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            // A bare handle: a stream would add its own buffer for one write of bytes already in memory.
+            // Create, not CreateNew: a kept name may still hold what a failed write could not remove.
+            using (var handle = File.OpenHandle(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                RandomAccess.Write(handle, bytes, 0);
+                RandomAccess.FlushToDisk(handle);
             }
             File.Move(temporary, path, overwrite: true);
         }

@@ -11,14 +11,19 @@ public static partial class JsonRecords
 
     private static string WriteToString(object value, RecordShape shape)
     {
-        if (shape.Kind == ValueKind.Unsupported)
-            throw new JsonRecordsException($"{shape.Type.FullName} cannot be written as JSON: it is not a plain record.");
         var buffer = new ArrayBufferWriter<byte>(256);
         using (var writer = new Utf8JsonWriter(buffer, CompactWriterOptions))
         {
-            WriteValue(writer, value, shape, 0);
+            WriteTop(writer, value, shape);
         }
         return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
+    private static void WriteTop(Utf8JsonWriter writer, object value, RecordShape shape)
+    {
+        if (shape.Kind == ValueKind.Unsupported)
+            throw new JsonRecordsException($"{shape.Type.FullName} cannot be written as JSON: it is not a plain record.");
+        WriteValue(writer, value, shape, 0);
     }
 
     private static void WriteValue(Utf8JsonWriter writer, object value, RecordShape shape, int depth)
@@ -61,7 +66,8 @@ public static partial class JsonRecords
         writer.WriteStartArray();
         if (list != null)
         {
-            foreach (object element in list) WriteValue(writer, element, shape.Element, depth + 1);
+            // By index: the enumerator of a list seen as IList is boxed.
+            for (int i = 0; i < list.Count; i++) WriteValue(writer, list[i], shape.Element, depth + 1);
         }
         writer.WriteEndArray();
     }
@@ -78,9 +84,23 @@ public static partial class JsonRecords
         foreach (RecordField field in shape.Fields)
         {
             writer.WritePropertyName(field.EncodedName);
-            WriteValue(writer, field.Info.GetValue(record), field.Shape, depth + 1);
+            WriteField(writer, record, field, depth + 1);
         }
         writer.WriteEndObject();
+    }
+
+    private static void WriteField(Utf8JsonWriter writer, object record, RecordField field, int depth)
+    {
+        switch (field.Getter)
+        {
+            case Func<object, int> read: writer.WriteNumberValue(read(record)); break;
+            case Func<object, bool> read: writer.WriteBooleanValue(read(record)); break;
+            case Func<object, float> read: writer.WriteNumberValue(Finite(read(record))); break;
+            case Func<object, double> read: writer.WriteNumberValue(Finite(read(record))); break;
+            case Func<object, long> read: writer.WriteNumberValue(read(record)); break;
+            case Func<object, object> read: WriteValue(writer, read(record), field.Shape, depth); break;
+            default: WriteValue(writer, field.Info.GetValue(record), field.Shape, depth); break;
+        }
     }
 
     private static void CheckDepth(int depth, RecordShape shape)

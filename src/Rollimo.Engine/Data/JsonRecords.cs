@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Rollimo.Engine.Data;
 
 /// <summary>
@@ -29,6 +31,20 @@ public static partial class JsonRecords
         if (record == null) return "null";
         return WriteToString(record, RecordShape.Of(record.GetType()));
     }
+
+    /// <summary>
+    /// Writes the same compact text as <see cref="ToJson"/> into <paramref name="writer"/>, so that a
+    /// caller saving often can keep one buffer and one writer and leave nothing behind per save.
+    /// </summary>
+    public static void WriteTo(Utf8JsonWriter writer, object record)
+    {
+        ArgumentNullException.ThrowIfNull(writer);
+        if (record == null) writer.WriteNullValue();
+        else WriteTop(writer, record, RecordShape.Of(record.GetType()));
+    }
+
+    /// <summary>The options <see cref="WriteTo"/>'s writer needs for the text to be the stored one.</summary>
+    public static JsonWriterOptions WriterOptions => CompactWriterOptions;
 
     /// <summary>Reads <paramref name="json"/> into a new <typeparamref name="T"/>; default(T) when it is not a JSON object.</summary>
     public static T FromJson<T>(string json) => FromJson<T>(json, null);

@@ -26,6 +26,7 @@ public sealed partial class PreferencesStore
         text ??= "";
         lock (_gate)
         {
+            MaterialiseAll();
             string place = KeepAsideWhileLoading(key, text, marker);
             if (text.Length <= MaxAsideChars) WriteFile();
             return place;

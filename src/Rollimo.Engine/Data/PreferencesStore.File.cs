@@ -160,16 +160,25 @@ public sealed partial class PreferencesStore
         return target;
     }
 
+    // Kept between writes: the file is written after every change, often in play.
+    private readonly ArrayBufferWriter<byte> _fileBuffer = new(1024);
+    private Utf8JsonWriter _fileWriter;
+    private string _temporaryPath;
+
     private ReadOnlySpan<byte> Serialise()
     {
-        var buffer = new ArrayBufferWriter<byte>(1024);
-        using (var writer = new Utf8JsonWriter(buffer, FileWriterOptions))
+        _fileBuffer.ResetWrittenCount();
+        if (_fileWriter == null) _fileWriter = new Utf8JsonWriter(_fileBuffer, FileWriterOptions);
+        else _fileWriter.Reset(_fileBuffer);
+        _fileWriter.WriteStartObject();
+        foreach (var (key, value) in _values)
         {
-            writer.WriteStartObject();
-            foreach (var (key, value) in _values) writer.WriteString(key, value);
-            writer.WriteEndObject();
+            if (HeldAsBytes(key, out var utf8)) _fileWriter.WriteString(key, utf8);
+            else _fileWriter.WriteString(key, value);
         }
-        return buffer.WrittenSpan;
+        _fileWriter.WriteEndObject();
+        _fileWriter.Flush();
+        return _fileBuffer.WrittenSpan;
     }
 
     /// <summary>Where the last changes went when they could not be saved at exit; null when nothing was left unsaved.</summary>
@@ -199,7 +208,10 @@ public sealed partial class PreferencesStore
         }
         try
         {
-            AtomicFile.Write(FilePath, Serialise());
+            // One temporary name for the store's life, random so that two stores on one folder never
+            // share it; one left by a process that died mid-write is removed when a store opens.
+            _temporaryPath ??= AtomicFile.TemporaryPath(FilePath);
+            AtomicFile.Write(FilePath, _temporaryPath, Serialise());
 
             if (_lastWriteFailed) _log?.Info($"Preferences: {FilePath} is saved again.");
             _lastWriteFailed = false;

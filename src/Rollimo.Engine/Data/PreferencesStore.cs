@@ -52,7 +52,11 @@ public sealed partial class PreferencesStore : IDisposable
     public string GetString(string key, string defaultValue = "")
     {
         ArgumentNullException.ThrowIfNull(key);
-        lock (_gate) return _values.TryGetValue(key, out var value) ? value : defaultValue;
+        lock (_gate)
+        {
+            Materialise(key);
+            return _values.TryGetValue(key, out var value) ? value : defaultValue;
+        }
     }
 
     /// <summary>Stores <paramref name="value"/> (null is stored as an empty string) and writes the file at once.</summary>
@@ -62,6 +66,7 @@ public sealed partial class PreferencesStore : IDisposable
         lock (_gate)
         {
             _values[key] = value ?? "";
+            Forget(key);
             WriteFile();
         }
     }
@@ -80,6 +85,7 @@ public sealed partial class PreferencesStore : IDisposable
         ArgumentNullException.ThrowIfNull(key);
         lock (_gate)
         {
+            Forget(key);
             if (_values.Remove(key)) WriteFile();
         }
     }
@@ -89,6 +95,7 @@ public sealed partial class PreferencesStore : IDisposable
         lock (_gate)
         {
             _values.Clear();
+            _bytes.Clear();
             WriteFile();
         }
     }
@@ -115,6 +122,7 @@ public sealed partial class PreferencesStore : IDisposable
             _closed = true;
             if (_lastWriteFailed && !IsReadOnly) WriteFile();
             if (_lastWriteFailed) KeepUnsavedBeside();
+            _fileWriter?.Dispose();
         }
     }
 }

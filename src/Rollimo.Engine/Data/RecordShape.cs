@@ -25,6 +25,8 @@ internal sealed class RecordField
     /// <summary>The name as UTF-8, to match members without making a string of each.</summary>
     public byte[] Utf8Name;
     public RecordShape Shape;
+    /// <summary>Reads the field without boxing it, for the kinds saves are made of; null for the rest.</summary>
+    public Delegate Getter;
 }
 
 /// <summary>
@@ -119,6 +121,7 @@ internal sealed class RecordShape
                     EncodedName = JsonEncodedText.Encode(info.Name),
                     Utf8Name = System.Text.Encoding.UTF8.GetBytes(info.Name),
                     Shape = fieldShape,
+                    Getter = FieldGetters.For(info, fieldShape.Kind),
                 });
             }
         }

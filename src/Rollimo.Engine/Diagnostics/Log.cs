@@ -10,7 +10,8 @@ namespace Rollimo.Engine;
 public sealed class Log : IDisposable
 {
     private readonly object _gate = new();
-    private readonly List<string> _recent = new();
+    // Sized for the lines kept, so that logging in play never grows it.
+    private readonly List<string> _recent = new(DefaultKeepLast);
     private StreamWriter _file;
     private readonly string _filePath;
 
@@ -46,7 +47,9 @@ public sealed class Log : IDisposable
     public bool EchoInfo { get; set; }
 
     /// <summary>How many lines <see cref="Lines"/> keeps; tests read the log back through it.</summary>
-    public int KeepLast { get; set; } = 2000;
+    public int KeepLast { get; set; } = DefaultKeepLast;
+
+    private const int DefaultKeepLast = 2000;
 
     public IReadOnlyList<string> Lines { get { lock (_gate) return _recent.ToArray(); } }
 
@@ -79,7 +82,7 @@ public sealed class Log : IDisposable
             }
             try
             {
-                _file?.WriteLine(DateTime.Now.ToString("HH:mm:ss.fff ") + line);
+                if (_file != null) WriteStamped(line);
                 if (_file != null && _file.BaseStream.Position >= RotateBytes)
                 {
                     _file.Dispose();
@@ -88,6 +91,25 @@ public sealed class Log : IDisposable
             }
             catch (IOException) { _file = null; }
         }
+    }
+
+    // The file's line is put together in a buffer kept between lines: the game logs now and then in
+    // play (a checkpoint's routes, an event posted), and that must leave no garbage.
+    private char[] _lineBuffer = new char[256];
+
+    private void WriteStamped(string line)
+    {
+        const int StampChars = 32;
+        int needed = StampChars + line.Length + Environment.NewLine.Length;
+        if (_lineBuffer.Length < needed) _lineBuffer = new char[Math.Max(needed, _lineBuffer.Length * 2)];
+        var into = _lineBuffer.AsSpan();
+        // The current culture's time separator, as the stamp has always been written.
+        if (!DateTime.Now.TryFormat(into[..StampChars], out int n, "HH:mm:ss.fff ", null)) n = 0;
+        line.AsSpan().CopyTo(into[n..]);
+        n += line.Length;
+        Environment.NewLine.AsSpan().CopyTo(into[n..]);
+        n += Environment.NewLine.Length;
+        _file.Write(into[..n]);
     }
 
     public void Dispose()

@@ -11,24 +11,27 @@ public partial class GameManager
         return copy;
     }
 
-    private static List<CoinData> CopyCoins(List<CoinData> source)
-    {
-        var copy = new List<CoinData>(source?.Count ?? 0);
-        if (source != null) foreach (var c in source) copy.Add(new CoinData { name = c?.name ?? "" });
-        return copy;
-    }
+    private readonly RecordCopies<BonbonData> _bonbonCopies = new(static b => b.name, static (b, n) => b.name = n);
+    private readonly RecordCopies<CoinData> _coinCopies = new(static c => c.name, static (c, n) => c.name = n);
+    private readonly RecordCopies<LifeData> _lifeCopies = new(static l => l.name, static (l, n) => l.name = n);
+    private readonly RecordCopies<CheckpointData> _checkpointCopies = new(static c => c.name, static (c, n) => c.name = n);
 
-    private static List<LifeData> CopyLives(List<LifeData> source)
+    /// <summary>
+    /// Readies the checkpoint saves of a level about to be played: room in its saved lists, and
+    /// copies made, for everything the level holds, so that no save in play makes a new one.
+    /// </summary>
+    public void ReserveCheckpointSaves(int idSession, int idLevel, int bonbons, int coins, int lives, int checkpoints)
     {
-        var copy = new List<LifeData>(source?.Count ?? 0);
-        if (source != null) foreach (var l in source) copy.Add(new LifeData { name = l?.name ?? "" });
-        return copy;
-    }
+        LevelDatas entry = FirstMatch(levels, idSession, idLevel);
+        _bonbonCopies.Reserve(entry?.bonbons_array, bonbons);
+        _coinCopies.Reserve(entry?.coins_array, coins);
+        _lifeCopies.Reserve(entry?.lives_array, lives);
+        _checkpointCopies.Reserve(entry?.checkpoints_array, checkpoints);
 
-    private static List<CheckpointData> CopyCheckpoints(List<CheckpointData> source)
-    {
-        var copy = new List<CheckpointData>(source?.Count ?? 0);
-        if (source != null) foreach (var c in source) copy.Add(new CheckpointData { name = c?.name ?? "" });
-        return copy;
+        // Room for the levels text to take all of them, each entry {"name":"…"} with a generous name.
+        const int EntryBytes = 48;
+        int text = Prefs.GetString(LevelsKey, "").Length + EntryBytes * (bonbons + coins + lives + checkpoints);
+        ReserveRecordText(text);
+        Prefs.ReserveUtf8(LevelsKey, text);
     }
 }

@@ -33,7 +33,9 @@ public partial class GameManager
     /// <summary>
     /// Saves the attempt as it stands at a checkpoint. The lists are copied: the level keeps
     /// appending pick-ups to its own lists, and those must not reach the store before the next
-    /// checkpoint, or a resumed attempt would find them already taken.
+    /// checkpoint, or a resumed attempt would find them already taken. A checkpoint save in play
+    /// leaves no garbage: the record's lists are refilled in place and the text is written from
+    /// buffers kept between saves.
     /// </summary>
     public void SaveCheckpoint(int idSession, int idLevel, List<BonbonData> bonbons_array, List<CoinData> coins_array,
         List<CheckpointData> checkpoints_array, string checkpoint, int lives, List<LifeData> lives_array)
@@ -43,10 +45,11 @@ public partial class GameManager
         {
             if (!Matches(entry, idSession, idLevel)) continue;
             matched = true;
-            entry.bonbons_array = CopyBonbons(bonbons_array);
-            entry.coins_array = CopyCoins(coins_array);
-            entry.lives_array = CopyLives(lives_array);
-            entry.checkpoints_array = CopyCheckpoints(checkpoints_array);
+            // Into the entry's own lists: a checkpoint is passed in play, where nothing may be left behind.
+            entry.bonbons_array = _bonbonCopies.Refill(entry.bonbons_array, bonbons_array);
+            entry.coins_array = _coinCopies.Refill(entry.coins_array, coins_array);
+            entry.lives_array = _lifeCopies.Refill(entry.lives_array, lives_array);
+            entry.checkpoints_array = _checkpointCopies.Refill(entry.checkpoints_array, checkpoints_array);
             entry.checkpoint = checkpoint;
             entry.lives = lives;
         }
@@ -56,10 +59,11 @@ public partial class GameManager
             {
                 id_session = idSession,
                 id = idLevel,
-                bonbons_array = CopyBonbons(bonbons_array),
-                coins_array = CopyCoins(coins_array),
-                lives_array = CopyLives(lives_array),
-                checkpoints_array = CopyCheckpoints(checkpoints_array),
+                // Sized as the level's own lists are, so that later saves never grow them.
+                bonbons_array = _bonbonCopies.Refill(new List<BonbonData>(bonbons_array?.Capacity ?? 0), bonbons_array),
+                coins_array = _coinCopies.Refill(new List<CoinData>(coins_array?.Capacity ?? 0), coins_array),
+                lives_array = _lifeCopies.Refill(new List<LifeData>(lives_array?.Capacity ?? 0), lives_array),
+                checkpoints_array = _checkpointCopies.Refill(new List<CheckpointData>(checkpoints_array?.Capacity ?? 0), checkpoints_array),
                 checkpoint = checkpoint,
                 lives = lives,
             });

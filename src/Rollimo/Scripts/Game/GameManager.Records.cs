@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Text.Json;
 using Rollimo.Engine.Data;
 
 namespace Rollimo;
@@ -135,9 +137,25 @@ public partial class GameManager
         Log.Warning("Saved " + key + " was damaged (" + why + "); the original text is kept under " + place);
     }
 
+    // The record texts are made in one buffer kept for the game's life: a checkpoint saves the
+    // levels record in play, and the text goes to the store as bytes without a string of its own.
+    private readonly ArrayBufferWriter<byte> _recordText = new(4096);
+    private Utf8JsonWriter _recordWriter;
+
+    private void ReserveRecordText(int bytes)
+    {
+        _recordText.ResetWrittenCount();
+        _recordText.GetSpan(bytes);
+    }
+
     private void StoreRecord(string key, object record)
     {
-        Prefs.SetString(key, JsonRecords.ToJson(record));
+        _recordText.ResetWrittenCount();
+        if (_recordWriter == null) _recordWriter = new Utf8JsonWriter(_recordText, JsonRecords.WriterOptions);
+        else _recordWriter.Reset(_recordText);
+        JsonRecords.WriteTo(_recordWriter, record);
+        _recordWriter.Flush();
+        Prefs.SetStringUtf8(key, _recordText.WrittenSpan);
         if (Prefs.HasUnsavedChanges) SaveNotice.ShowIn(Host);
     }
 

@@ -92,46 +92,92 @@ public static class CheckpointRoutes
     public static void OpenCheckpoints(IReadOnlyList<string> names, string routeString, string current,
         Func<string, bool> reached, bool[] active, List<int> finishedRoutes)
     {
+        // Read in place, names compared as numbers: a checkpoint is passed in play, and making the
+        // names and entries as strings each time would be garbage.
         TrySplit(current, out int r, out int n);
-        string next = Name(r, n + 1);
         for (int k = 0; k < names.Count; k++)
-            active[k] = IsNumbered(names[k]) && names[k] == next;
+            active[k] = IsNumbered(names[k]) && IsName(names[k], r, n + 1);
 
-        string returnPoint = null;
-        int i = 0;
-        foreach (var entry in Entries(routeString))
+        ReadOnlySpan<char> returnPoint = default, branch;
+        bool returns = false;
+        int i = 0, at = 0;
+        while (NextEntry(routeString, ref at, out branch, out int count, out bool valid))
         {
             i++;
-            if (!entry.Valid) continue;
-            if (entry.Count == n && i == r) { returnPoint = entry.Branch; break; }
-            if (entry.Branch == current) OpenSideRoute(names, i, entry.Branch, reached, active, finishedRoutes);
+            if (!valid) continue;
+            if (count == n && i == r) { returnPoint = branch; returns = true; break; }
+            if (branch.SequenceEqual(current)) OpenSideRoute(names, i, branch, reached, active, finishedRoutes);
         }
-        if (returnPoint == null) return;
+        if (!returns) return;
         int j = 0;
-        foreach (var entry in Entries(routeString))
+        at = 0;
+        while (NextEntry(routeString, ref at, out branch, out _, out bool valid))
         {
             j++;
-            if (entry.Valid && entry.Branch == returnPoint) OpenSideRoute(names, j, returnPoint, reached, active, finishedRoutes);
+            if (valid && branch.SequenceEqual(returnPoint)) OpenSideRoute(names, j, returnPoint, reached, active, finishedRoutes);
         }
     }
 
-    private static void OpenSideRoute(IReadOnlyList<string> names, int route, string branch,
+    private static void OpenSideRoute(IReadOnlyList<string> names, int route, ReadOnlySpan<char> branch,
         Func<string, bool> reached, bool[] active, List<int> finishedRoutes)
     {
         TrySplit(branch, out int br, out int bn);
-        string afterBranch = Name(br, bn + 1);
-        string first = Name(route, 1);
         for (int k = 0; k < names.Count; k++)
         {
             var name = names[k];
             if (!IsNumbered(name)) continue;
-            if (name == afterBranch) active[k] = true;
-            if (name == first)
+            if (IsName(name, br, bn + 1)) active[k] = true;
+            if (IsName(name, route, 1))
             {
                 if (reached(name)) { if (!finishedRoutes.Contains(route)) finishedRoutes.Add(route); }
                 else active[k] = true;
             }
         }
+    }
+
+    /// <summary>Whether <paramref name="name"/> is exactly <see cref="Name"/>(route, index), without making that string.</summary>
+    private static bool IsName(string name, int route, int index)
+    {
+        Span<char> wanted = stackalloc char[24];
+        route.TryFormat(wanted, out int a, provider: CultureInfo.InvariantCulture);
+        wanted[a] = '-';
+        index.TryFormat(wanted[(a + 1)..], out int b, provider: CultureInfo.InvariantCulture);
+        return name.AsSpan().SequenceEqual(wanted[..(a + 1 + b)]);
+    }
+
+    private static bool TrySplit(ReadOnlySpan<char> name, out int route, out int index)
+    {
+        route = index = 0;
+        int dash = name.IndexOf('-');
+        if (dash <= 0 || dash != name.LastIndexOf('-') || dash == name.Length - 1) return false;
+        if (!int.TryParse(name[..dash], NumberStyles.None, CultureInfo.InvariantCulture, out route)
+            || !int.TryParse(name[(dash + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out index))
+        {
+            route = index = 0;
+            return false;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// The next entry of a route string from <paramref name="at"/>, read as <see cref="Entries"/>
+    /// reads it (an empty string has none; an empty piece between commas is one, not valid);
+    /// false past the last. Start at 0.
+    /// </summary>
+    private static bool NextEntry(string routeString, scoped ref int at, out ReadOnlySpan<char> branch, out int count, out bool valid)
+    {
+        branch = default;
+        count = 0;
+        valid = false;
+        if (string.IsNullOrEmpty(routeString) || at < 0) return false;
+        int comma = routeString.IndexOf(',', at);
+        var entry = routeString.AsSpan(at, (comma < 0 ? routeString.Length : comma) - at);
+        at = comma < 0 ? -1 : comma + 1;
+        int colon = entry.IndexOf(':');
+        if (colon < 0 || entry[(colon + 1)..].Contains(':')) return true;
+        branch = entry[..colon];
+        valid = int.TryParse(entry[(colon + 1)..], NumberStyles.Integer, CultureInfo.InvariantCulture, out count);
+        return true;
     }
 
     /// <summary>

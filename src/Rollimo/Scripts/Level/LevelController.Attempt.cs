@@ -18,7 +18,7 @@ public partial class LevelController
         PlayMusic("music-adventure", 0.8f, 1f, 1f);
         StartSequence(WaitIntroMusic());
         foreach (var icon in lifeIcons) LevelUi.SetColor(icon, Bright);
-        LevelUi.SetText(nbCoinsText, "0 / " + Str(total_coins));
+        LevelUi.SetText(nbCoinsText, _coinCounter.Text(0, total_coins));
 
         if (levelProgress.finished)
         {
@@ -30,17 +30,31 @@ public partial class LevelController
         }
         else
         {
-            LevelUi.SetText(nbBonbonsText, "0 / " + Str(total_bonbons));
+            LevelUi.SetText(nbBonbonsText, _bonbonCounter.Text(0, total_bonbons));
             bonbons_array_taked = new List<BonbonData>();
         }
         coins_array_taked = new List<CoinData>();
         checkpoints_array_taked = new List<CheckpointData>();
+        PresizeAttemptLists();
         if (SavesProgress)
             gameScript.SaveCheckpoint(sessionId, sceneId, bonbons_array_taked, coins_array_taked,
                 checkpoints_array_taked, "Start", 5, lives_array_taked);
         showNextCheckpoint("Start");
         livesPanel?.SetActive(true);
         infiniteCanvas?.SetActive(false);
+    }
+
+    // Room for everything the level holds, so that taking it in play never grows a list (and the
+    // saved record and snapshots sized from these never grow either).
+    private void PresizeAttemptLists()
+    {
+        bonbons_array_taked.EnsureCapacity(total_bonbons);
+        coins_array_taked.EnsureCapacity(total_coins);
+        lives_array_taked.EnsureCapacity(livesList.Length);
+        checkpoints_array_taked.EnsureCapacity(_checkpointNames.Count);
+        ReserveSnapshots();
+        if (SavesProgress)
+            gameScript.ReserveCheckpointSaves(sessionId, sceneId, total_bonbons, total_coins, livesList.Length, _checkpointNames.Count);
     }
 
     public void RestoreProgress()
@@ -74,6 +88,7 @@ public partial class LevelController
             Log.Warning("Level: the saved checkpoint '" + checkpoint + "' is not in this level; resuming from Start.");
             checkpoint = "Start";
         }
+        PresizeAttemptLists();
         KeepResumedSnapshots();
         showNextCheckpoint(checkpoint);
 
@@ -110,31 +125,28 @@ public partial class LevelController
     public void changeCheckpoint(string check)
     {
         checkpoint = check;
-        checkpoints_array_taked.Add(new CheckpointData { name = check });
+        checkpoints_array_taked.Add(_records.Checkpoint(check));
         KeepPracticeSnapshot(check);
         if (SavesProgress)
             gameScript.SaveCheckpoint(sessionId, sceneId, bonbons_array_taked, coins_array_taked,
                 checkpoints_array_taked, checkpoint, lives, lives_array_taked);
         showNextCheckpoint(checkpoint);
-        StartSequence(CollectSound());
-    }
-
-    private IEnumerator CollectSound()
-    {
-        yield return Wait.Seconds(0.1f);
-        PlaySound("collect1", 1f, 1f, 1f);
+        StartCheer(CheerKind.CheckpointSound, 0.1f);
     }
 
     public void showNextCheckpoint(string cur)
     {
         _finishedRoutes.Clear();
-        CheckpointRoutes.OpenCheckpoints(_checkpointNames, parcours, cur, IsReached, _checkpointOpen, _finishedRoutes);
+        _isReached ??= IsReached;
+        CheckpointRoutes.OpenCheckpoints(_checkpointNames, parcours, cur, _isReached, _checkpointOpen, _finishedRoutes);
         Log.Info(parcours);
         for (int k = 0; k < _checkpointObjects.Count; k++)
             if (CheckpointRoutes.IsNumbered(_checkpointNames[k]) && !_checkpointObjects[k].IsDestroyed)
                 _checkpointObjects[k].SetActive(_checkpointOpen[k]);
         foreach (var route in _finishedRoutes) ShowRouteDone(route);
     }
+
+    private Func<string, bool> _isReached;
 
     private bool IsReached(string name)
     {

@@ -22,7 +22,7 @@ public partial class LevelController
     internal IReadOnlyList<PickupSpot> PickupSpots => _pickupSpots;
 
     /// <summary>Whether this visit of the level has passed <paramref name="name"/>, so that practice can start there.</summary>
-    public bool CanPractiseFrom(string name) => _snapshots.ContainsKey(name);
+    public bool CanPractiseFrom(string name) => _snapshots.TryGetValue(name, out var snapshot) && snapshot.Kept;
 
     /// <summary>Names and objects of the level's checkpoints, in the level's order.</summary>
     internal IReadOnlyList<string> CheckpointNames => _checkpointNames;
@@ -52,13 +52,27 @@ public partial class LevelController
         }
     }
 
-    private void KeepPracticeSnapshot(string name) => _snapshots[name] = PracticeSnapshot.Of(this);
+    // One snapshot for each checkpoint, made with room for a whole attempt before play.
+    private void ReserveSnapshots()
+    {
+        foreach (var name in _checkpointNames)
+        {
+            if (!CheckpointRoutes.IsNumbered(name)) continue;
+            if (!_snapshots.TryGetValue(name, out var snapshot)) _snapshots[name] = snapshot = new PracticeSnapshot();
+            snapshot.Reserve(this);
+        }
+    }
+
+    private void KeepPracticeSnapshot(string name)
+    {
+        if (!_snapshots.TryGetValue(name, out var snapshot)) _snapshots[name] = snapshot = new PracticeSnapshot();
+        snapshot.Fill(this);
+    }
 
     // A resumed attempt only knows its state at the saved checkpoint: the earlier checkpoints start from it too.
     private void KeepResumedSnapshots()
     {
-        var resumed = PracticeSnapshot.Of(this);
-        foreach (var c in checkpoints_array_taked) _snapshots[c.name] = resumed;
+        foreach (var c in checkpoints_array_taked) KeepPracticeSnapshot(c.name);
     }
 
     /// <summary>
@@ -67,7 +81,7 @@ public partial class LevelController
     /// </summary>
     public bool StartPractice(string name)
     {
-        if (finished || !_snapshots.TryGetValue(name, out var snapshot)) return false;
+        if (finished || !_snapshots.TryGetValue(name, out var snapshot) || !snapshot.Kept) return false;
         var target = FindCheckpoint(name)?.Transform.Find("TARGET")?.SceneObject;
         if (target == null)
         {

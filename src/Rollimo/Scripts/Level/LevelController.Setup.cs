@@ -87,6 +87,7 @@ public partial class LevelController
         RecordPickupSpots();
         total_bonbons += bonbonsList.Length;
         total_coins += coinsList.Length;
+        _records.Prepare(bonbonsList, coinsList, livesList, _checkpointNames);
 
         startTime = Time.Time;
         var th = Thresholds;

@@ -108,8 +108,16 @@ public static class LevelUi
     {
         if (effect == null) return;
         if (!effect.ActiveSelf) effect.SetActive(true);
-        foreach (var p in effect.GetComponentsInChildren<ParticleEffect>(true)) p.Play();
+        PlayParticlesUnder(effect);
         effect.GetComponent<PlayerUIGlow>()?.Play();
+    }
+
+    // A walk rather than a gathered array: the glows play at every pick-up, in play. An effect
+    // object carries one particle system.
+    private static void PlayParticlesUnder(SceneObject o)
+    {
+        o.GetComponent<ParticleEffect>()?.Play();
+        foreach (var child in o.Transform) PlayParticlesUnder(child.SceneObject);
     }
 
     public static void PlayTrail(SceneObject trail)

@@ -1,4 +1,3 @@
-using System.Collections;
 using Rollimo.Engine;
 using Rollimo.Engine.Rendering;
 using Rollimo.Engine.Animation;
@@ -50,20 +49,25 @@ public abstract class PickupBase : Behaviour
         if (other?.SceneObject != null && other.SceneObject.Tag == "ball") Take();
     }
 
+    // Scaled time at which the taken pick-up leaves; a timer rather than a sequence, since a level
+    // has a hundred of them and each sequence would be garbage left in play.
+    private float _removeAt = -1f;
+
     public void Take()
     {
         if (taked) return;
         particles?.Play();
-        StartSequence(Remove());
+        _removeAt = Time.Time + 0.7f;
         Animated?.GetComponent<AnimationController>()?.SetTrigger("take");
         Animated?.GetComponentInChildren<PickupsSpin>()?.Take();
         Report((Group ?? SceneObject).Name);
         taked = true;
     }
 
-    private IEnumerator Remove()
+    public override void Update()
     {
-        yield return Wait.Seconds(0.7f);
+        if (_removeAt < 0f || Time.Time < _removeAt - 1e-5f) return;
+        _removeAt = -1f;
         Destroy(Group ?? SceneObject);
     }
 }

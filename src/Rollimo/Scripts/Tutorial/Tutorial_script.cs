@@ -24,16 +24,11 @@ public sealed class Tutorial_script : Behaviour
 
     private PanelGroup _panel;
 
-    private IEnumerable<SceneObject> Windows()
-    {
-        yield return CandiesCanvas;
-        yield return CoinsCanvas;
-        yield return CheckpointsCanvas;
-        yield return RespawnCanvas;
-        yield return MoveCanvas;
-        yield return JumpCanvas;
-        yield return SecondaireCanvas;
-    }
+    // Gathered once: windows open and close in play, and a fresh list each time would be garbage.
+    private SceneObject[] _windows;
+
+    private SceneObject[] Windows() => _windows ??=
+        [CandiesCanvas, CoinsCanvas, CheckpointsCanvas, RespawnCanvas, MoveCanvas, JumpCanvas, SecondaireCanvas];
 
     public override void Start()
     {

@@ -1,3 +1,4 @@
+using Rollimo.Tests.TestSupport;
 using Rollimo.Engine.Data;
 
 using Xunit;
@@ -75,6 +76,49 @@ public class JsonRecordsTests
         // Base fields first; statics, read-only, non-serialised, private fields, properties and collections other than lists are left out.
         Assert.Equal("{\"z\":0,\"b\":0,\"a\":0}", JsonRecords.ToJson(new Derived()));
         Assert.Equal("{\"levels_array\":[],\"best\":null}", JsonRecords.ToJson(new Levels { levels_array = null }));
+    }
+
+    public struct Point
+    {
+        public int x;
+        public float y;
+    }
+
+    public class WithStruct
+    {
+        public Point at = new() { x = 2, y = 0.5f };
+        public List<Point> path = [new Point { x = 1 }];
+    }
+
+    [Fact]
+    public void Writing_into_a_kept_writer_gives_the_same_text_and_leaves_no_garbage_once_warm()
+    {
+        var levels = new Levels { best = new Named { name = "é \"q\"" } };
+        for (int i = 0; i < 30; i++)
+            levels.levels_array.Add(new Level { id_session = 1, id = i, bonbons_array = [new Named { name = "Bonbon (" + i + ")" }], dpiFactor = 0.75f, scores = [i] });
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>();
+        var writer = new System.Text.Json.Utf8JsonWriter(buffer, JsonRecords.WriterOptions);
+        string Written(object record)
+        {
+            buffer.ResetWrittenCount();
+            writer.Reset(buffer);
+            JsonRecords.WriteTo(writer, record);
+            writer.Flush();
+            return System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan);
+        }
+        foreach (object record in new object[] { levels, new Numbers(), new Derived { z = 4 }, new WithStruct(), new Levels { levels_array = null } })
+            Assert.Equal(JsonRecords.ToJson(record), Written(record));
+
+        // An int[] boxes its numbers as it is written; the saved records hold none, so these drop theirs.
+        foreach (var level in levels.levels_array) level.scores = null;
+        long garbage = Allocations.SteadyState(() =>
+        {
+            buffer.ResetWrittenCount();
+            writer.Reset(buffer);
+            JsonRecords.WriteTo(writer, levels);
+            writer.Flush();
+        }, windows: 3, framesPerWindow: 3);
+        Assert.Equal(0, garbage);
     }
 
     [Theory]

@@ -1,0 +1,126 @@
+using Rollimo;
+using Rollimo.Engine.Data;
+using Rollimo.Engine.Hosting;
+using Rollimo.Tests.TestSupport;
+
+namespace Rollimo.Tests.Level;
+
+/// <summary>
+/// What the pick-ups and checkpoints of a real level leave behind once the game is warm: nothing
+/// for candies, coins and lives with all their feedback, and no more than a file handle for the
+/// save a checkpoint makes.
+/// </summary>
+public class PlayAllocationTests
+{
+    /// <summary>The first level, its opening flight skipped and the ball in the player's hands.</summary>
+    private sealed class FirstLevel : IDisposable
+    {
+        private readonly TempHost _t = new();
+        private readonly Tutorial_script _tutorial;
+
+        public FirstLevel()
+        {
+            Host.LoadScene("1-1");
+            Host.Step(2);
+            Level = Host.Find("LevelManager").GetComponent<LevelController>();
+            Level.skipIntro();
+            var ball = Host.FindIncludingInactive("Ball").GetComponent<BallController>();
+            Assert.True(Host.RunUntil(() => ball.move, 3f));
+            _tutorial = Host.FindIncludingInactive("PlayerUI/Tuto Canvas").GetComponent<Tutorial_script>();
+            Frames(60);
+        }
+
+        public HeadlessHost Host => _t.Host;
+        public string DataDir => _t.DataDir;
+        public LevelController Level { get; }
+
+        /// <summary>
+        /// Frames of play. The tutorial's windows freeze the game; they are closed between frames,
+        /// as a player reads and goes on, so that what is measured is play.
+        /// </summary>
+        public void Frames(int n)
+        {
+            for (int i = 0; i < n; i++)
+            {
+                if (_tutorial.IsOpen) _tutorial.CloseWindow();
+                Host.Step(1);
+            }
+        }
+
+        public void Dispose() => _t.Dispose();
+    }
+
+    [Fact]
+    public void Taking_candies_a_coin_and_a_life_leaves_nothing_behind_their_feedback_included()
+    {
+        using var f = new FirstLevel();
+        var level = f.Level;
+        var candies = new Queue<BonbonController>(f.Host.FindObjectsOfType<BonbonController>());
+        var coins = new Queue<CoinController>(f.Host.FindObjectsOfType<CoinController>());
+        var lives = new Queue<LifeController>(f.Host.FindObjectsOfType<LifeController>());
+        Assert.True(candies.Count > 30 && coins.Count >= 3 && lives.Count >= 1);
+
+        // What each taking starts runs for 0.7 s: the trail, the sounds, the counter, the removal.
+        void TakeRun(int n, bool life)
+        {
+            for (int i = 0; i < n; i++) { candies.Dequeue().Take(); f.Frames(6); }
+            coins.Dequeue().Take();
+            if (life) lives.Dequeue().Take();
+            f.Frames(60);
+        }
+        // Two runs warm the game up: the bursts' particle pools grow to what a quick run of candies
+        // needs, and every path runs once before it is measured.
+        TakeRun(8, life: false);
+        TakeRun(8, life: false);
+        int candiesBefore = level.nb_bonbons_pris, coinsBefore = level.nb_coins_pris;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        TakeRun(8, life: true);
+        long garbage = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, f.Host.ErrorCount);
+        Assert.Equal(0, garbage);
+        Assert.Equal(candiesBefore + 8, level.nb_bonbons_pris);
+        Assert.Equal(coinsBefore + 1, level.nb_coins_pris);
+        Assert.Single(level.lives_array_taked);
+        Assert.Equal(level.nb_bonbons_pris + " / " + level.total_bonbons, LevelUi.GetText(level.nbBonbonsText));
+        Assert.Equal(level.nb_coins_pris + " / " + level.total_coins, LevelUi.GetText(level.nbCoinsText));
+        Assert.Equal(level.nb_bonbons_pris, level.bonbons_array_taked.Select(b => b.name).Distinct().Count());
+        Assert.DoesNotContain(f.Host.FindObjectsOfType<BonbonController>(), c => c.taked);
+    }
+
+    [Fact]
+    public void A_checkpoint_save_writes_the_same_record_atomically_and_leaves_only_a_file_handle()
+    {
+        using var f = new FirstLevel();
+        var level = f.Level;
+        var game = level.gameScript;
+        foreach (var candy in f.Host.FindObjectsOfType<BonbonController>().Take(12)) candy.Take();
+        f.Host.FindObjectsOfType<CoinController>().First().Take();
+        f.Frames(60);
+        void Save() => game.SaveCheckpoint(level.sessionId, level.sceneId, level.bonbons_array_taked, level.coins_array_taked,
+            level.checkpoints_array_taked, "0-1", level.lives, level.lives_array_taked);
+        Save();
+
+        // The write opens one file handle (a SafeFileHandle of 64 bytes); the record's text, the
+        // file's text and the record's lists are made in what the game and the store keep between saves.
+        const long HandleBytes = 64;
+        Assert.InRange(Allocations.SteadyState(Save, windows: 3, framesPerWindow: 4), 0, 4 * HandleBytes);
+
+        string stored = f.Host.Prefs.GetString(GameManager.LevelsKey, "");
+        Assert.Equal(JsonRecords.ToJson(game.levels), stored);
+        Assert.Contains("{\"name\":\"" + level.bonbons_array_taked[^1].name + "\"}", stored);
+        Assert.Equal(stored, new PreferencesStore(f.DataDir, null).GetString(GameManager.LevelsKey, ""));
+        Assert.Empty(Directory.GetFiles(f.DataDir, "prefs.json.*.tmp"));
+
+        // More candies and the next checkpoint: the saved lists grow into the room made at set-up.
+        int saved = level.bonbons_array_taked.Count;
+        foreach (var candy in f.Host.FindObjectsOfType<BonbonController>().Where(c => !c.taked).Take(20)) candy.Take();
+        Assert.Equal(saved, game.GetLevelProgress("1-1").bonbons_array.Count);
+        level.checkpoints_array_taked.Add(new CheckpointData { name = "0-1" });
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Save();
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, HandleBytes);
+        Assert.Equal(saved + 20, game.GetLevelProgress("1-1").bonbons_array.Count);
+    }
+}
