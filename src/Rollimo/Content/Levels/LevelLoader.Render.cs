@@ -117,7 +117,7 @@ public sealed partial class LevelLoader
             settings.FogStart = (float)fog[3].GetDouble();
             if (fog.GetArrayLength() >= 5)
             {
-                // The shader fogs by 1 - exp(-(d·density)²): about 90 % at the far distance given.
+                // The shader fogs by close to 1 - exp(-(d·density)²): about 90 % at the far distance given.
                 float span = MathF.Max(1f, (float)fog[4].GetDouble() - settings.FogStart);
                 settings.FogDensity = 1.5f / span;
             }
