@@ -174,6 +174,8 @@ internal sealed class BenchRun : IDisposable
         _allocatingFrames = 0;
         _travel = 0f;
         if (_ball != null) _lastBall = _ball.Position;
+        // The first timed frame starts now, not with whatever ran before the timing.
+        _lastFrameEnd = Stopwatch.GetTimestamp();
     }
 
     private void Frame()
