@@ -35,8 +35,20 @@ public sealed partial class PhysicsWorld
         if (!c.Registered) return;
         c.Registered = false;
         c.Registration++;
-        Detach(c);
+        Detach(c, park: true);
         _colliders.Remove(c);
+    }
+
+    /// <summary>A collider gone for good lets go of the body it kept while switched off.</summary>
+    internal void Forget(Collider c)
+    {
+        var parked = c.Parked;
+        if (parked == null) return;
+        c.Parked = null;
+        c.Shapes.Clear();
+        // Already out of the count: a parked body takes no part.
+        parked.Removed = true;
+        if (!_disposed) _world.Remove(parked.Body);
     }
 
     internal void Register(PhysicsBody b)
@@ -104,6 +116,15 @@ public sealed partial class PhysicsWorld
     {
         var t = c.Transform;
         var scale = t.LossyScale;
+        if (c.Parked != null)
+        {
+            if (body == null && c.isTrigger == c.BuiltAsTrigger && c.ShapeVersion == c.BuiltShapeVersion && scale == c.BuiltScale)
+            {
+                Unpark(c);
+                return;
+            }
+            Forget(c);
+        }
         c.BuiltShapeVersion = c.ShapeVersion;
         c.BuiltAsTrigger = c.isTrigger;
         c.BuiltScale = scale;
@@ -159,7 +180,12 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private void Detach(Collider c)
+    /// <param name="park">
+    /// Whether a collider with a static body of its own keeps that body and its shapes, out of the
+    /// tree, for when it is switched on again: gates and zones turned off and on in play then cost
+    /// nothing, where building them again would leave garbage every time.
+    /// </param>
+    private void Detach(Collider c, bool park = false)
     {
         var actor = c.Actor;
         if (actor == null) return;
@@ -167,6 +193,15 @@ public sealed partial class PhysicsWorld
         if (actor.Single == c)
         {
             if (actor.FollowedBody != null) _followingTriggers.Remove(c);
+            if (park && actor.FollowedBody == null && !actor.MovedByCode && !actor.Removed && !_disposed)
+            {
+                // Its pairs go with its shapes: it touches nothing while parked.
+                foreach (var shape in c.Shapes) actor.Body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+                c.Parked = actor;
+                c.Actor = null;
+                _actorCount--;
+                return;
+            }
             RemoveActor(actor);
         }
         else if (!actor.Removed)
@@ -176,6 +211,33 @@ public sealed partial class PhysicsWorld
         }
         c.Shapes.Clear();
         c.Actor = null;
+    }
+
+    /// <summary>Puts a parked collider back where its object is now, with the body and shapes it kept.</summary>
+    private void Unpark(Collider c)
+    {
+        var actor = c.Parked;
+        c.Parked = null;
+        var t = c.Transform;
+        var rb = actor.Body;
+        var p = t.Position;
+        var r = t.Rotation;
+        c.SeenTransformVersion = t.Version;
+        foreach (var shape in c.Shapes)
+        {
+            rb.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            _shapeOwners[shape.ShapeId] = (c, shape);
+        }
+        rb.Position = ToJitter(p);
+        rb.Orientation = ToJitter(r);
+        // As when it was built: placing wakes it, and a static body must stay asleep.
+        rb.MotionType = MotionType.Static;
+        actor.SyncedPosition = p;
+        actor.SyncedRotation = r;
+        actor.HasTarget = false;
+        actor.Serial = c.Serial;
+        c.Actor = actor;
+        _actorCount++;
     }
 
     private void CreateBodyActor(PhysicsBody b)

@@ -1,6 +1,8 @@
 using Rollimo;
+using Rollimo.Engine;
 using Rollimo.Engine.Data;
 using Rollimo.Engine.Hosting;
+using Rollimo.Engine.Physics;
 using Rollimo.Tests.TestSupport;
 
 namespace Rollimo.Tests.Level;
@@ -122,5 +124,37 @@ public class PlayAllocationTests
         Save();
         Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, HandleBytes);
         Assert.Equal(saved + 20, game.GetLevelProgress("1-1").bonbons_array.Count);
+    }
+
+    [Fact]
+    public void Passing_gates_turns_the_next_ones_on_and_leaves_only_the_saves_file_handles()
+    {
+        using var f = new FirstLevel();
+        var level = f.Level;
+        var ball = f.Host.FindIncludingInactive("Ball").GetComponent<SphereCollider>();
+        var route = level.CheckpointObjects.Where(o => o.Name.StartsWith("0-")).OrderBy(o => o.Name.Length).ThenBy(o => o.Name).ToList();
+        Assert.True(route.Count >= 5);
+        int colliders = f.Host.Physics.ColliderCount;
+
+        // As the ball does it: the gate's zone reports the ball, the level opens the next gates and
+        // closes the passed one, the banner plays and the progress is saved.
+        void Pass(SceneObject gate)
+        {
+            gate.GetComponentInChildren<CheckpointController>(true).OnTriggerEnter(ball);
+            f.Frames(40);
+        }
+        Pass(route[0]);
+        Pass(route[1]);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Pass(route[2]);
+        Pass(route[3]);
+        long garbage = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, f.Host.ErrorCount);
+        Assert.InRange(garbage, 0, 2 * 64);
+        Assert.Equal("0-4", level.checkpoint);
+        Assert.False(route[3].ActiveSelf);
+        Assert.True(route[4].ActiveSelf);
+        Assert.Equal(colliders, f.Host.Physics.ColliderCount);
     }
 }
