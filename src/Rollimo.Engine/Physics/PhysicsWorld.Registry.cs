@@ -12,6 +12,9 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> _followingTriggers = new();
     private readonly Dictionary<ulong, (Collider Owner, RigidBodyShape Shape)> _shapeOwners = new();
     private readonly List<RigidBodyShape> _newShapes = new();
+    private readonly Stack<RigidBody> _spareBodies = new();
+    /// <summary>Enough for every pick-up of a level taken in one run; past it, bodies leave the world.</summary>
+    private const int MaxSpareBodies = 1024;
     private bool _topologyDirty;
     private int _seenHierarchyVersion = -1;
     private int _serials;
@@ -27,6 +30,8 @@ public sealed partial class PhysicsWorld
         c.Serial = ++_serials;
         c.Registration++;
         _colliders.Add(c);
+        // Room for the spares is made as colliders come, so that destroying them in play stores them for free.
+        if (_spareBodies.Count < MaxSpareBodies) _spareBodies.EnsureCapacity(Math.Min(MaxSpareBodies, _colliders.Count + _spareBodies.Count));
         Attach(c, FindBody(c));
     }
 
@@ -48,7 +53,11 @@ public sealed partial class PhysicsWorld
         c.Shapes.Clear();
         // Already out of the count: a parked body takes no part.
         parked.Removed = true;
-        if (!_disposed) _world.Remove(parked.Body);
+        if (_disposed) return;
+        // Taking a body out of the world leaves garbage (the library's free list grows): shapeless
+        // ones wait for the next static colliders instead, a scene's build taking them back.
+        if (_spareBodies.Count < MaxSpareBodies) _spareBodies.Push(parked.Body);
+        else _world.Remove(parked.Body);
     }
 
     internal void Register(PhysicsBody b)
@@ -144,7 +153,8 @@ public sealed partial class PhysicsWorld
         else
         {
             BuildShapes(c, Matrix4x4.Identity, scale);
-            var rb = _world.CreateRigidBody();
+            // A spare is a static body left as built, without shapes: it only needs placing.
+            var rb = _spareBodies.Count > 0 ? _spareBodies.Pop() : _world.CreateRigidBody();
             var p = t.Position;
             var r = t.Rotation;
             foreach (var shape in _newShapes) rb.AddShape(shape, MassInertiaUpdateMode.Preserve);

@@ -205,4 +205,43 @@ public class TriggerTests
         Assert.True(ball.Transform.Position.X > 1.5f);
         Assert.Equal(0, host.ErrorCount);
     }
+
+    [Fact]
+    public void Zones_destroyed_one_after_another_in_play_leave_no_garbage()
+    {
+        using var t = new TempHost(withGame: false);
+        var host = t.Host;
+        PhysicsBody ball = null;
+        host.Build(() =>
+        {
+            Floor(host);
+            ball = Ball(host, new Vector3(0, BallRadius, 0));
+        });
+        List<SceneObject> zones = null;
+        host.Build(() => zones = Enumerable.Range(0, 40)
+            .Select(i => Box(host, "zone " + i, new Vector3(i % 10, 0.5f, 2 + i / 10), new Vector3(0.5f, 0.5f, 0.5f), trigger: true)).ToList());
+        RunSteps(host, 2);
+        int bodies = host.Physics.SimulatedBodyCount;
+        int next = 0;
+        void DestroyOne() { host.Destroy(zones[next++]); RunSteps(host, 1); }
+
+        // As in a level's build, the zones were switched off and on together once (the world's
+        // tree then has room for them all); a run taking them one after another then costs nothing.
+        foreach (var z in zones) z.SetActive(false);
+        RunSteps(host, 1);
+        foreach (var z in zones) z.SetActive(true);
+        RunSteps(host, 1);
+        DestroyOne();
+        Assert.Equal(0, Allocations.SteadyState(DestroyOne, windows: 1, framesPerWindow: 39));
+        Assert.Equal(bodies - 40, host.Physics.SimulatedBodyCount);
+
+        // A static collider made from a kept body stops the ball like any other.
+        CallbackLog onWall = null;
+        host.Build(() => onWall = Box(host, "wall", new Vector3(1, 0.5f, 0), new Vector3(0.2f, 1, 4)).AddComponent<CallbackLog>());
+        ball.velocity = new Vector3(2, 0, 0);
+        RunSteps(host, 60);
+        Assert.Equal("enter Ball", onWall.Events.FirstOrDefault());
+        Assert.True(ball.Transform.Position.X < 1f);
+        Assert.Equal(0, host.ErrorCount);
+    }
 }
