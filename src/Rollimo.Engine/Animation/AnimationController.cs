@@ -124,6 +124,17 @@ public sealed partial class AnimationController : Behaviour
 
     private ClipBinding BindingOf(AnimatorState s) => s.Binding ??= new ClipBinding(s.clip, SceneObject);
 
+    /// <summary>
+    /// Binds every state's clip to its objects now, when a scene is set up, so that a state entered
+    /// for the first time in play costs nothing. A state whose objects are not all there yet binds
+    /// when it is entered, as it would have.
+    /// </summary>
+    public void BindAhead()
+    {
+        foreach (var s in _states)
+            if (s.clip != null && s.Binding == null) s.Binding = ClipBinding.TryBindAhead(s.clip, SceneObject);
+    }
+
     public override void Awake() => Start();
 
     public override void Start()

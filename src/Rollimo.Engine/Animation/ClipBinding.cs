@@ -27,12 +27,34 @@ internal sealed class ClipBinding
     public ClipBinding(AnimationClip clip, SceneObject root)
     {
         Clip = clip;
+        _slots = Bind(clip, root, warn: true);
+    }
+
+    private ClipBinding(AnimationClip clip, Slot[] slots)
+    {
+        Clip = clip;
+        _slots = slots;
+    }
+
+    /// <summary>
+    /// The binding when every object the clip animates is there already, else null (and no warning):
+    /// binding ahead must not bind to less than the clip will find when it first plays.
+    /// </summary>
+    public static ClipBinding TryBindAhead(AnimationClip clip, SceneObject root)
+    {
+        var slots = Bind(clip, root, warn: false);
+        return slots == null ? null : new ClipBinding(clip, slots);
+    }
+
+    private static Slot[] Bind(AnimationClip clip, SceneObject root, bool warn)
+    {
         var slots = new List<Slot>();
         foreach (var track in clip.Tracks)
         {
             var target = track.path.Length == 0 ? root : root.Transform.Find(track.path)?.SceneObject;
             if (target == null)
             {
+                if (!warn) return null;
                 root.Host.Log.Warning($"Animation '{clip.name}' on '{root.Name}': no object at '{track.path}'");
                 continue;
             }
@@ -45,7 +67,7 @@ internal sealed class ClipBinding
             }
             slot.Curves[channel] = track.curve;
         }
-        _slots = slots.ToArray();
+        return slots.ToArray();
     }
 
     public AnimationClip Clip { get; }

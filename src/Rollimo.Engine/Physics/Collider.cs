@@ -38,6 +38,8 @@ public abstract class Collider : Behaviour
 
     // ---- world bookkeeping ----
     internal PhysicsActor Actor;
+    /// <summary>The own body kept, shapes and all, while the collider is switched off (see the world's Detach).</summary>
+    internal PhysicsActor Parked;
     internal readonly List<RigidBodyShape> Shapes = new();
     internal bool Registered;
     internal int Serial;
@@ -70,6 +72,8 @@ public abstract class Collider : Behaviour
     public sealed override void OnEnable() => Host.Physics.Register(this);
 
     public sealed override void OnDisable() => Host.Physics.Unregister(this);
+
+    public sealed override void OnDestroy() => Host.Physics.Forget(this);
 
     /// <summary>The object's scale as sizes read it: magnitudes only.</summary>
     internal static Vector3 AbsScale(Vector3 s) => new(MathF.Abs(s.X), MathF.Abs(s.Y), MathF.Abs(s.Z));

@@ -27,7 +27,7 @@ internal sealed class PhysicsActor
     /// <summary>The collider that owns this body alone (static ones and triggers); null for a component's body.</summary>
     public Collider Single { get; }
 
-    public int Serial { get; }
+    public int Serial { get; set; }
 
     public bool IsTrigger => Single != null && Single.BuiltAsTrigger;
 

@@ -12,6 +12,9 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> _followingTriggers = new();
     private readonly Dictionary<ulong, (Collider Owner, RigidBodyShape Shape)> _shapeOwners = new();
     private readonly List<RigidBodyShape> _newShapes = new();
+    private readonly Stack<RigidBody> _spareBodies = new();
+    /// <summary>Enough for every pick-up of a level taken in one run; past it, bodies leave the world.</summary>
+    private const int MaxSpareBodies = 1024;
     private bool _topologyDirty;
     private int _seenHierarchyVersion = -1;
     private int _serials;
@@ -27,6 +30,8 @@ public sealed partial class PhysicsWorld
         c.Serial = ++_serials;
         c.Registration++;
         _colliders.Add(c);
+        // Room for the spares is made as colliders come, so that destroying them in play stores them for free.
+        if (_spareBodies.Count < MaxSpareBodies) _spareBodies.EnsureCapacity(Math.Min(MaxSpareBodies, _colliders.Count + _spareBodies.Count));
         Attach(c, FindBody(c));
     }
 
@@ -35,8 +40,24 @@ public sealed partial class PhysicsWorld
         if (!c.Registered) return;
         c.Registered = false;
         c.Registration++;
-        Detach(c);
+        Detach(c, park: true);
         _colliders.Remove(c);
+    }
+
+    /// <summary>A collider gone for good lets go of the body it kept while switched off.</summary>
+    internal void Forget(Collider c)
+    {
+        var parked = c.Parked;
+        if (parked == null) return;
+        c.Parked = null;
+        c.Shapes.Clear();
+        // Already out of the count: a parked body takes no part.
+        parked.Removed = true;
+        if (_disposed) return;
+        // Taking a body out of the world leaves garbage (the library's free list grows): shapeless
+        // ones wait for the next static colliders instead, a scene's build taking them back.
+        if (_spareBodies.Count < MaxSpareBodies) _spareBodies.Push(parked.Body);
+        else _world.Remove(parked.Body);
     }
 
     internal void Register(PhysicsBody b)
@@ -104,6 +125,15 @@ public sealed partial class PhysicsWorld
     {
         var t = c.Transform;
         var scale = t.LossyScale;
+        if (c.Parked != null)
+        {
+            if (body == null && c.isTrigger == c.BuiltAsTrigger && c.ShapeVersion == c.BuiltShapeVersion && scale == c.BuiltScale)
+            {
+                Unpark(c);
+                return;
+            }
+            Forget(c);
+        }
         c.BuiltShapeVersion = c.ShapeVersion;
         c.BuiltAsTrigger = c.isTrigger;
         c.BuiltScale = scale;
@@ -123,7 +153,8 @@ public sealed partial class PhysicsWorld
         else
         {
             BuildShapes(c, Matrix4x4.Identity, scale);
-            var rb = _world.CreateRigidBody();
+            // A spare is a static body left as built, without shapes: it only needs placing.
+            var rb = _spareBodies.Count > 0 ? _spareBodies.Pop() : _world.CreateRigidBody();
             var p = t.Position;
             var r = t.Rotation;
             foreach (var shape in _newShapes) rb.AddShape(shape, MassInertiaUpdateMode.Preserve);
@@ -159,7 +190,12 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private void Detach(Collider c)
+    /// <param name="park">
+    /// Whether a collider with a static body of its own keeps that body and its shapes, out of the
+    /// tree, for when it is switched on again: gates and zones turned off and on in play then cost
+    /// nothing, where building them again would leave garbage every time.
+    /// </param>
+    private void Detach(Collider c, bool park = false)
     {
         var actor = c.Actor;
         if (actor == null) return;
@@ -167,6 +203,15 @@ public sealed partial class PhysicsWorld
         if (actor.Single == c)
         {
             if (actor.FollowedBody != null) _followingTriggers.Remove(c);
+            if (park && actor.FollowedBody == null && !actor.MovedByCode && !actor.Removed && !_disposed)
+            {
+                // Its pairs go with its shapes: it touches nothing while parked.
+                foreach (var shape in c.Shapes) actor.Body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+                c.Parked = actor;
+                c.Actor = null;
+                _actorCount--;
+                return;
+            }
             RemoveActor(actor);
         }
         else if (!actor.Removed)
@@ -176,6 +221,33 @@ public sealed partial class PhysicsWorld
         }
         c.Shapes.Clear();
         c.Actor = null;
+    }
+
+    /// <summary>Puts a parked collider back where its object is now, with the body and shapes it kept.</summary>
+    private void Unpark(Collider c)
+    {
+        var actor = c.Parked;
+        c.Parked = null;
+        var t = c.Transform;
+        var rb = actor.Body;
+        var p = t.Position;
+        var r = t.Rotation;
+        c.SeenTransformVersion = t.Version;
+        foreach (var shape in c.Shapes)
+        {
+            rb.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            _shapeOwners[shape.ShapeId] = (c, shape);
+        }
+        rb.Position = ToJitter(p);
+        rb.Orientation = ToJitter(r);
+        // As when it was built: placing wakes it, and a static body must stay asleep.
+        rb.MotionType = MotionType.Static;
+        actor.SyncedPosition = p;
+        actor.SyncedRotation = r;
+        actor.HasTarget = false;
+        actor.Serial = c.Serial;
+        c.Actor = actor;
+        _actorCount++;
     }
 
     private void CreateBodyActor(PhysicsBody b)

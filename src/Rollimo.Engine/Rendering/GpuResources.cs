@@ -189,8 +189,10 @@ internal sealed unsafe class GpuResources : IDisposable
         if (texture.BakedText != null)
         {
             var image = Raylib.GenImageColor(texture.Width, texture.Height, new Raylib_cs.Color(0, 0, 0, 0));
-            fixed (byte* src = texture.Pixels)
-                Buffer.MemoryCopy(src, image.Data, texture.Pixels.Length, texture.Pixels.Length);
+            // A ground of its own under the text, if it has one; a label's is the transparent image.
+            if (texture.HasPixels)
+                fixed (byte* src = texture.Pixels)
+                    Buffer.MemoryCopy(src, image.Data, texture.Pixels.Length, texture.Pixels.Length);
             _font ??= new TextFont(_settings.FontPath, _settings.ExtraGlyphs);
             _font.DrawCentred(ref image, texture.BakedText);
             gpu = Raylib.LoadTextureFromImage(image);

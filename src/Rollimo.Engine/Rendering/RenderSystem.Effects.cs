@@ -114,24 +114,42 @@ public sealed unsafe partial class RenderSystem
     }
 
     // The label's text as a transparent picture with a margin for the outline; baked again only
-    // when the text or its colours change.
+    // when the text or its colours change. A change of the same size ("1/6" to "2/6") keeps the
+    // texture and only uploads it again.
     private Texture Bake(TextMesh label)
     {
         if (label.Baked != null && label.BakedVersion == label.Version) return label.Baked;
-        if (label.Baked != null) _gpu.Release(label.Baked);
         int outline = (int)MathF.Round(label.OutlineWidth * LabelPixels);
-        var lines = label.Text.Split('\n');
+        var text = label.Text;
+        int lineCount = 1;
         float widest = 1f;
-        foreach (var line in lines) widest = MathF.Max(widest, _gpu.MeasureText(line, LabelPixels).X);
+        if (text.IndexOf('\n') < 0) widest = MathF.Max(widest, _gpu.MeasureText(text, LabelPixels).X);
+        else
+        {
+            var lines = text.Split('\n');
+            lineCount = lines.Length;
+            foreach (var line in lines) widest = MathF.Max(widest, _gpu.MeasureText(line, LabelPixels).X);
+        }
         int w = (int)MathF.Ceiling(widest) + 2 * outline + 8;
-        int h = (int)MathF.Ceiling(LabelPixels * 1.1f * lines.Length) + 2 * outline + 8;
-        var texture = new Texture(w, h, "label") { Repeat = false, Filter = TextureFilter.Trilinear };
-        texture.BakedText = new TextBake(label.Text, LabelPixels, label.Color, label.OutlineColor, outline);
+        int h = (int)MathF.Ceiling(LabelPixels * 1.1f * lineCount) + 2 * outline + 8;
+        var texture = label.Baked;
+        if (texture == null || texture.Width != w || texture.Height != h)
+        {
+            if (texture != null) _gpu.Release(texture);
+            texture = Texture.Painted(w, h, "label", TransparentGround);
+            texture.Repeat = false;
+            texture.Filter = TextureFilter.Trilinear;
+        }
+        texture.BakedText = new TextBake(text, LabelPixels, label.Color, label.OutlineColor, outline);
         texture.MarkChanged();
         label.Baked = texture;
         label.BakedVersion = label.Version;
         return texture;
     }
+
+    // A label's ground is transparent, and its text is drawn straight into the picture uploaded:
+    // it keeps no pixels of its own.
+    private static readonly Action<byte[]> TransparentGround = static _ => { };
 
     // One textured quad around a centre, counter-clockwise as seen from the front.
     private static void Quad(Vector3 c, Vector3 r, Vector3 u)

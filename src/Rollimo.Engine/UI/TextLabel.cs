@@ -105,6 +105,12 @@ public sealed class TextLabel : UiElement
 
     internal TextLayout Layout => _layout;
 
+    /// <summary>
+    /// Lays the text out now rather than when it is first drawn: a label that shows later in play
+    /// (a window opening) then finds its layout made and its buffers sized.
+    /// </summary>
+    public void LayOutAhead() => PrepareLayout();
+
     internal override void PrepareLayout()
     {
         var size = RectTransform.size;

@@ -1,6 +1,10 @@
 using Rollimo;
+using Rollimo.Engine;
+using Rollimo.Engine.Animation;
 using Rollimo.Engine.Data;
 using Rollimo.Engine.Hosting;
+using Rollimo.Engine.Physics;
+using Rollimo.Engine.UI;
 using Rollimo.Tests.TestSupport;
 
 namespace Rollimo.Tests.Level;
@@ -122,5 +126,83 @@ public class PlayAllocationTests
         Save();
         Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, HandleBytes);
         Assert.Equal(saved + 20, game.GetLevelProgress("1-1").bonbons_array.Count);
+    }
+
+    [Fact]
+    public void Passing_gates_turns_the_next_ones_on_and_leaves_only_the_saves_file_handles()
+    {
+        using var f = new FirstLevel();
+        var level = f.Level;
+        var ball = f.Host.FindIncludingInactive("Ball").GetComponent<SphereCollider>();
+        var route = level.CheckpointObjects.Where(o => o.Name.StartsWith("0-")).OrderBy(o => o.Name.Length).ThenBy(o => o.Name).ToList();
+        Assert.True(route.Count >= 6);
+        int colliders = f.Host.Physics.ColliderCount;
+
+        // As the ball does it: the gate's zone reports the ball, the level opens the next gates and
+        // closes the passed one, the banner plays and the progress is saved.
+        int passed = 0;
+        void Pass()
+        {
+            route[passed++].GetComponentInChildren<CheckpointController>(true).OnTriggerEnter(ball);
+            f.Frames(40);
+        }
+        Pass();
+        Pass();
+        Assert.InRange(Allocations.SteadyState(Pass, windows: 3, framesPerWindow: 1), 0, 64);
+
+        Assert.Equal(0, f.Host.ErrorCount);
+        Assert.Equal("0-5", level.checkpoint);
+        Assert.False(route[4].ActiveSelf);
+        Assert.True(route[5].ActiveSelf);
+        Assert.Equal(colliders, f.Host.Physics.ColliderCount);
+    }
+
+    [Fact]
+    public void Tutorial_windows_shown_for_the_first_time_and_the_checkpoint_banner_find_everything_made()
+    {
+        using var f = new FirstLevel();
+        var tutorial = f.Host.FindIncludingInactive("PlayerUI/Tuto Canvas").GetComponent<Tutorial_script>();
+
+        // The banner's and the lollipops' animations were bound when the level was set up.
+        var animators = f.Host.Find(ObjectNames.PlayerUI).GetComponentsInChildren<AnimationController>(true);
+        Assert.Contains(animators, a => a.SceneObject.Name == "Checkpoint_text");
+        Assert.All(animators.SelectMany(a => a.States), s => Assert.True(s.clip == null || s.Binding != null, s.name));
+
+        // Each window opens after its delay, translated, its texts laid out at set-up: asking for
+        // their lines makes nothing either. Past the playlist's start first, two seconds after the
+        // skipped opening.
+        f.Frames(90);
+        var windows = new (SceneObject Window, Action Open)[]
+        {
+            (tutorial.CandiesCanvas, tutorial.TakeBonbonTuto),
+            (tutorial.CoinsCanvas, tutorial.TakeCoinTuto),
+            (tutorial.CheckpointsCanvas, tutorial.CheckpointTuto),
+        };
+        int lines = 0;
+        long quietest = long.MaxValue;
+        foreach (var (window, open) in windows)
+        {
+            var labels = window.GetComponentsInChildren<TextLabel>(true);
+            Assert.False(window.ActiveSelf);
+            // Starting the window's delay is the game's tutorial trigger, not the window.
+            open();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 120 && !window.ActiveSelf; i++)
+            {
+                // The move window may come first: read and closed, as a player does.
+                if (tutorial.IsOpen) tutorial.CloseWindow();
+                f.Host.Step(1);
+            }
+            foreach (var label in labels) lines += label.LineCount;
+            quietest = Math.Min(quietest, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.True(window.ActiveSelf && tutorial.IsOpen);
+            tutorial.CloseWindow();
+        }
+        Assert.Equal(0, quietest);
+        Assert.True(lines > 0);
+        var translated = tutorial.CandiesCanvas.GetComponentsInChildren<TextTraduction>(true);
+        Assert.NotEmpty(translated);
+        Assert.DoesNotContain(translated, t => string.IsNullOrEmpty(t.GetComponent<TextLabel>().text));
+        Assert.Equal(0, f.Host.ErrorCount);
     }
 }

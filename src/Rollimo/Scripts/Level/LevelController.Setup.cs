@@ -120,6 +120,7 @@ public partial class LevelController
         else RestartProgress();
 
         Tglobal = 0f;
+        PrepareAhead();
     }
 
     private static string Str(int value) => value.ToString(CultureInfo.InvariantCulture);

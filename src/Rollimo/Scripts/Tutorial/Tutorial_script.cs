@@ -22,6 +22,9 @@ public sealed class Tutorial_script : Behaviour
     /// <summary>Lets the player see what triggered a window before it opens.</summary>
     public const float OpenDelay = 1f;
 
+    // A wait holds only its length: one serves every window, where a new one would be garbage.
+    private static readonly Wait OpenWait = Wait.Seconds(OpenDelay);
+
     private PanelGroup _panel;
 
     // Gathered once: windows open and close in play, and a fresh list each time would be garbage.
@@ -52,7 +55,7 @@ public sealed class Tutorial_script : Behaviour
 
     private IEnumerator ShowWindow(SceneObject window)
     {
-        yield return Wait.Seconds(OpenDelay);
+        yield return OpenWait;
         SetPanel(true);
         Time.TimeScale = 0f;
         AudioManager?.Adjust("roule", 0f, 0f);
