@@ -2,13 +2,14 @@
 # Our rendered frame rate against the peer's, measured in turns (ours, the peer's, ours, ...) so
 # that both meet the same load on a shared machine, then the paired ratio of each turn.
 #
-#   tools/peer-bench/run.sh [--rounds N] [--size WxH] [--level LEVEL] [--seconds S]
+#   tools/peer-bench/run.sh [--rounds N] [--size WxH] [--level LEVEL] [--peer-level MAP] [--seconds S]
 #
 # Needs an X display (DISPLAY; e.g. Xvfb :31 -screen 0 1920x1080x24 &) and xdotool. The peer is the
 # Debian package named below, installed here when it is missing. It runs in a HOME of its own with
 # its on-screen frame counter on, anisotropic filtering and vertical sync off, in a window of the
-# same size as ours; it plays its first standalone level, where the ball sits on the floor while
-# it draws. Its frame rate is read from Mesa's own counter (GALLIUM_HUD's fps, dumped to a file
+# same size as ours; it plays a level of its own (by default the first of its first set,
+# map-easy/easy.sol; --peer-level names another .sol of its data), where the ball sits on the
+# floor while it draws. Its frame rate is read from Mesa's own counter (GALLIUM_HUD's fps, dumped to a file
 # and hidden from the screen), the same meter for both games; a screenshot of its own counter is
 # kept beside the figures to check by eye. Our figure is the median of bench's rendered run, with
 # the sound off for both (neither has a sound card here). Beside the frame rates it prints each
@@ -16,14 +17,15 @@
 # busy machine disturbs less than the frame rate.
 set -euo pipefail
 
-rounds=3 size=1280x720 level=1-1 seconds=10
+rounds=3 size=1280x720 level=1-1 peer_level=map-easy/easy.sol seconds=10
 while [ $# -gt 0 ]; do
   case "$1" in
     --rounds) rounds=$2; shift 2 ;;
     --size) size=$2; shift 2 ;;
     --level) level=$2; shift 2 ;;
+    --peer-level) peer_level=$2; shift 2 ;;
     --seconds) seconds=$2; shift 2 ;;
-    *) echo "usage: $0 [--rounds N] [--size WxH] [--level LEVEL] [--seconds S]" >&2; exit 2 ;;
+    *) echo "usage: $0 [--rounds N] [--size WxH] [--level LEVEL] [--peer-level MAP] [--seconds S]" >&2; exit 2 ;;
   esac
 done
 [ -n "${DISPLAY:-}" ] || { echo "$0: no DISPLAY; start Xvfb first" >&2; exit 1; }
@@ -63,7 +65,7 @@ theirs() {
   local hud="$out/hud-$1"
   mkdir -p "$hud"
   (cd "$out" && HOME="$home" GALLIUM_HUD=fps GALLIUM_HUD_VISIBLE=false GALLIUM_HUD_PERIOD=0.5 GALLIUM_HUD_DUMP_DIR="$hud" \
-     exec "$peer" -l map-easy/easy.sol > "$out/peer-$1.log" 2>&1) &
+     exec "$peer" -l "$peer_level" > "$out/peer-$1.log" 2>&1) &
   local pid=$!
   sleep 4
   # Its window opens in the middle of the screen; a held click there starts the level.
@@ -95,5 +97,5 @@ for r in $(seq 1 "$rounds"); do
   printf '%5d  %8s  %8.1f  %5s | %17s  %17s  %5s\n' "$r" "$a" "$b" "$ratio" "$a_cpu" "$b_cpu" "$cpu_ratio"
 done
 echo "load average: $(cut -d' ' -f1-3 /proc/loadavg)"
-echo "paired ratio of frame rates (ours ÷ peer), median of $rounds rounds at $size: $(printf '%s\n' "${ratios[@]}" | median)"
+echo "paired ratio of frame rates (ours on $level ÷ peer on $peer_level), median of $rounds rounds at $size: $(printf '%s\n' "${ratios[@]}" | median)"
 echo "paired ratio of processor time per frame (peer ÷ ours): $(printf '%s\n' "${cpu_ratios[@]}" | median)"
