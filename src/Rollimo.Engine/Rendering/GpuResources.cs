@@ -96,6 +96,18 @@ internal sealed unsafe class GpuResources : IDisposable
         return _font.Measure(text, fontSize);
     }
 
+    /// <summary>Counts a copy as drawn this frame without drawing it, so that <see cref="Trim"/> keeps it.</summary>
+    public void KeepResident(Mesh mesh)
+    {
+        if (mesh != null && _meshes.TryGetValue(mesh, out var entry)) entry.LastUsed = Frame;
+    }
+
+    /// <inheritdoc cref="KeepResident(Mesh)"/>
+    public void KeepResident(Texture texture)
+    {
+        if (texture != null && _textures.TryGetValue(texture, out var entry)) entry.LastUsed = Frame;
+    }
+
     /// <summary>Frees copies nobody drew for <paramref name="idleFrames"/> frames (an old scene's).</summary>
     public void Trim(int idleFrames)
     {

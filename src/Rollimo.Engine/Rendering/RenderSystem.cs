@@ -74,7 +74,11 @@ public sealed unsafe partial class RenderSystem : IDisposable
         _dynamicUsed = 0;
         _trianglesSinceFlush = 0;
         ApplyVerticalSync();
-        if (_world.StaticDirty) StaticBatching.Build(_world);
+        if (_world.StaticDirty)
+        {
+            StaticBatching.Build(_world);
+            UploadBatches();
+        }
         if (_batchGeneration != _world.Batches.Generation) ReleaseOldBatches();
 
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
@@ -98,7 +102,11 @@ public sealed unsafe partial class RenderSystem : IDisposable
             Raylib.DrawTexturePro(_target.Texture, src, new Rectangle(0, 0, width, height), Vector2.Zero, 0f, RlColor.White);
         }
 
-        if (_frame % TrimEveryFrames == 0) _gpu.Trim(IdleFramesBeforeFree);
+        if (_frame % TrimEveryFrames == 0)
+        {
+            KeepWorldResident();
+            _gpu.Trim(IdleFramesBeforeFree);
+        }
     }
 
     private void NoteCameraPoses()
