@@ -30,7 +30,8 @@ internal sealed class RenderQueue
     /// tangent of half the field of view); 0 draws everything at full detail.
     /// </param>
     public void Build(RenderWorld world, Vector3 eye, in Frustum frustum, float interpolationAlpha, bool batching,
-                      float pixelsPerUnit = 0f, float cullBelowPixels = 0f, float lowDetailBelowPixels = 0f)
+                      float pixelsPerUnit = 0f, float cullBelowPixels = 0f, float lowDetailBelowPixels = 0f,
+                      float mergedLowDetailBelowPixelsPerUnit = 0f)
     {
         Opaque.Clear();
         Transparent.Clear();
@@ -41,7 +42,9 @@ internal sealed class RenderQueue
             foreach (var batch in world.Batches.List)
             {
                 if (!frustum.Intersects(batch.BoundsCenter, batch.BoundsRadius)) { Culled++; continue; }
-                Add(batch.Mesh, 0, batch.Material, Matrix4x4.Identity, Vector3.DistanceSquared(eye, batch.BoundsCenter), 0, batch.BoundsCenter, batch.BoundsRadius, resident: true);
+                float d = Vector3.DistanceSquared(eye, batch.BoundsCenter);
+                var mesh = batch.LowDetailMesh != null && IsFar(batch, d, pixelsPerUnit, mergedLowDetailBelowPixelsPerUnit) ? batch.LowDetailMesh : batch.Mesh;
+                Add(mesh, 0, batch.Material, Matrix4x4.Identity, d, 0, batch.BoundsCenter, batch.BoundsRadius, resident: true);
             }
         }
 
@@ -72,6 +75,16 @@ internal sealed class RenderQueue
 
         Opaque.Sort(OpaqueOrder);
         Transparent.Sort(BackToFront);
+    }
+
+    // Merged geometry is far when even its nearest point is so far that a world unit there covers
+    // fewer pixels than the threshold: what its low-detail copy leaves out (rounded edges a few
+    // hundredths of a unit wide) is then about a pixel.
+    private static bool IsFar(StaticBatch batch, float distanceSq, float pixelsPerUnit, float belowPixelsPerUnit)
+    {
+        if (pixelsPerUnit <= 0f || belowPixelsPerUnit <= 0f) return false;
+        float nearest = MathF.Sqrt(distanceSq) - batch.BoundsRadius;
+        return nearest > 0f && pixelsPerUnit < belowPixelsPerUnit * nearest;
     }
 
     private void Add(Mesh mesh, int subMesh, Material material, in Matrix4x4 world, float distanceSq, int order, Vector3 centre, float radius,

@@ -57,6 +57,13 @@ public sealed class RenderSettings
     /// </summary>
     public float LowDetailBelowPixels { get; set; } = 10f;
 
+    /// <summary>
+    /// Merged static geometry that has a low-detail copy draws it where one world unit at its
+    /// nearest point covers fewer pixels than this (50: some 12 units away at 1280×720, where an
+    /// edge rounded by 0.02 is a pixel wide). Divided by the quality's level-of-detail bias.
+    /// </summary>
+    public float MergedLowDetailBelowPixelsPerUnit { get; set; } = 50f;
+
     /// <summary>Draws merged static geometry and instanced copies; off only to compare costs.</summary>
     public bool Batching { get; set; } = true;
 }

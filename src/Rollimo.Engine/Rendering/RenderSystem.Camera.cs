@@ -51,7 +51,8 @@ public sealed unsafe partial class RenderSystem
         float pixelsPerUnit = height / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
         float detail = MathF.Max(0.1f, _host.Quality.LodBias);
         _queue.Build(_world, eye, frustum, alpha, _settings.Batching, pixelsPerUnit,
-                     _settings.CullBelowPixels / detail, _settings.LowDetailBelowPixels / detail);
+                     _settings.CullBelowPixels / detail, _settings.LowDetailBelowPixels / detail,
+                     _settings.MergedLowDetailBelowPixelsPerUnit / detail);
         CulledLastFrame += _queue.Culled;
         DrawOpaque();
         DrawTransparent();

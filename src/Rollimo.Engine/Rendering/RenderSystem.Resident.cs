@@ -6,7 +6,11 @@ public sealed partial class RenderSystem
     // than each the first time it comes into view in the middle of play.
     private void UploadBatches()
     {
-        foreach (var batch in _world.Batches.List) _gpu.GetMesh(batch.Mesh, 0);
+        foreach (var batch in _world.Batches.List)
+        {
+            _gpu.GetMesh(batch.Mesh, 0);
+            if (batch.LowDetailMesh != null) _gpu.GetMesh(batch.LowDetailMesh, 0);
+        }
     }
 
     // Idle copies are freed to let an old scene's go; what the current scene still holds stays,
@@ -17,6 +21,7 @@ public sealed partial class RenderSystem
         foreach (var batch in _world.Batches.List)
         {
             _gpu.KeepResident(batch.Mesh);
+            _gpu.KeepResident(batch.LowDetailMesh);
             _gpu.KeepResident(batch.Material.MainTexture);
         }
         foreach (var renderer in _world.Renderers)

@@ -175,7 +175,11 @@ public sealed unsafe partial class RenderSystem : IDisposable
 
     private void ReleaseOldBatches()
     {
-        foreach (var b in _previousBatches) _gpu.Release(b.Mesh);
+        foreach (var b in _previousBatches)
+        {
+            _gpu.Release(b.Mesh);
+            if (b.LowDetailMesh != null) _gpu.Release(b.LowDetailMesh);
+        }
         _previousBatches.Clear();
         _previousBatches.AddRange(_world.Batches.List);
         _batchGeneration = _world.Batches.Generation;

@@ -56,24 +56,36 @@ public static class StaticBatching
         foreach (var key in order)
         {
             var material = key.Item1;
+            var members = groups[key];
+            bool anyLowDetail = members.Exists(m => UsableLowDetail(m.renderer) != null);
             var builder = new MeshBuilder();
-            int members = 0;
-            foreach (var (renderer, slot) in groups[key])
+            var low = anyLowDetail ? new MeshBuilder() : null;
+            int count = 0;
+            foreach (var (renderer, slot) in members)
             {
                 var mesh = renderer.Mesh;
                 if (builder.VertexCount > 0 && builder.VertexCount + mesh.VertexCount > MaxVerticesPerBatch)
                 {
-                    batches.List.Add(new StaticBatch(material, builder.ToMesh("static " + material.Name), members));
+                    batches.List.Add(Batch(material, builder, low, count));
                     builder = new MeshBuilder();
-                    members = 0;
+                    low = anyLowDetail ? new MeshBuilder() : null;
+                    count = 0;
                 }
-                builder.Append(mesh, renderer.Transform.LocalToWorldMatrix, slot);
-                members++;
+                var placed = renderer.Transform.LocalToWorldMatrix;
+                builder.Append(mesh, placed, slot);
+                low?.Append(UsableLowDetail(renderer) ?? mesh, placed, slot);
+                count++;
             }
-            if (builder.VertexCount > 0)
-                batches.List.Add(new StaticBatch(material, builder.ToMesh("static " + material.Name), members));
+            if (builder.VertexCount > 0) batches.List.Add(Batch(material, builder, low, count));
         }
     }
+
+    private static StaticBatch Batch(Material material, MeshBuilder builder, MeshBuilder low, int members) =>
+        new(material, builder.ToMesh("static " + material.Name), members, low?.ToMesh("static far " + material.Name));
+
+    // A low-detail mesh stands in for its renderer's only when it has the same slots to merge.
+    private static Mesh UsableLowDetail(MeshRenderer r) =>
+        r.LowDetailMesh != null && r.LowDetailMesh.SubMeshCount == r.Mesh.SubMeshCount ? r.LowDetailMesh : null;
 
     // Things wider than a region (floors, walls) share one region of their own, so they do not
     // stretch the bounds of the small pieces around them and keep those from being culled.

@@ -29,10 +29,12 @@ public sealed partial class LevelLoader
         }
         bool isStatic = node.TryGetProperty("static", out var s) && s.ValueKind == JsonValueKind.True;
         var shared = resources.Load<Mesh>(resourcePath);
-        // Round things that move get a coarser cut for when they are far away; static ones are
-        // merged with the level and drawn as they are.
+        // Round things that move get a coarser cut for when they are far away; finely rounded
+        // planks of the level get square edges, which its merged geometry draws where the
+        // rounding is about a pixel wide (wider roundings are part of a piece's shape and stay).
         Mesh far = null;
-        if (!isStatic && IsRound(mesh))
+        bool coarser = isStatic ? IsFinelyRoundedBox(mesh) : IsRound(mesh);
+        if (coarser)
         {
             var farPath = resourcePath + ";far";
             if (!resources.Exists(farPath)) resources.Add(farPath, MakeMesh(mesh, path, FarDetail));
@@ -49,6 +51,12 @@ public sealed partial class LevelLoader
 
     private const float FarDetail = 0.35f;
 
+    private const float SquaredFarUpToRadius = 0.03f;
+
+    private static bool IsFinelyRoundedBox(JsonElement mesh) =>
+        mesh.TryGetProperty("shape", out var sh) && sh.GetString() == "roundedBox"
+        && (!mesh.TryGetProperty("radius", out var r) || (r.ValueKind == JsonValueKind.Number && r.GetDouble() <= SquaredFarUpToRadius));
+
     private static bool IsRound(JsonElement mesh) =>
         mesh.TryGetProperty("shape", out var sh) && sh.GetString() is "cylinder" or "cone" or "sphere" or "torus";
 
@@ -62,6 +70,7 @@ public sealed partial class LevelLoader
         switch (shape)
         {
             case "box": return Meshes.Box(Size(), F("uvPerUnit", 1f));
+            case "roundedBox" when detail < 1f: return Meshes.Box(Size(), F("uvPerUnit", 1f));
             case "roundedBox": return Meshes.RoundedBox(Size(), F("radius", 0.02f), segments, F("uvPerUnit", 1f));
             case "cylinder": return Meshes.Cylinder(F("radius", 0.5f), F("height", 1f), Cuts("segments", 24, 6));
             case "cone": return Meshes.Cone(F("radius", 0.5f), F("height", 1f), Cuts("segments", 24, 6));

@@ -190,6 +190,48 @@ public class RenderQueueTests
     }
 
     [Theory]
+    // Two planks 1.2 units apart, in one region of the world, a little to the side of the camera.
+    [InlineData(8f, false)]         // nearest point ~7 units away: some 88 pixels per unit
+    [InlineData(40f, true)]         // ~39 units: 16 pixels per unit, the square-edged copy
+    public void MergedPlanksFarAwayAreDrawnFromTheirSquareEdgedCopy(float distance, bool expectFar)
+    {
+        using var t = new TempHost(withGame: false);
+        var size = new Vector3(1f, 0.1f, 0.4f);
+        var rounded = Meshes.RoundedBox(size, 0.02f, 2);
+        var square = Meshes.Box(size);
+        var paint = new Material(Color.Red);
+        t.LoadScene("planks", host =>
+        {
+            for (int i = 0; i < 2; i++)
+            {
+                var o = host.CreateObject("plank " + i);
+                o.Transform.LocalPosition = new Vector3(1f + i * 1.2f, 0, 10 - distance);
+                o.AddComponent<MeshRenderer>(r => { r.Mesh = rounded; r.LowDetailMesh = square; r.SharedMaterial = paint; r.IsStatic = true; });
+            }
+            // A plank of another paint without a square-edged copy has no far batch to fall back on.
+            var plain = host.CreateObject("plain plank");
+            plain.Transform.LocalPosition = new Vector3(1.6f, 0.5f, 10 - distance);
+            plain.AddComponent<MeshRenderer>(r => { r.Mesh = rounded; r.SharedMaterial = new Material(Color.Blue); r.IsStatic = true; });
+        });
+        var world = t.Host.Services.Get<RenderWorld>();
+        StaticBatching.Build(world);
+        var withCopy = world.StaticBatchList.Single(b => b.Material == paint);
+        var without = world.StaticBatchList.Single(b => b.Material != paint);
+        Assert.Null(without.LowDetailMesh);
+        Assert.Equal(2 * square.VertexCount, withCopy.LowDetailMesh.VertexCount);
+        Assert.Equal(withCopy.Mesh.BoundsCenter.X, withCopy.LowDetailMesh.BoundsCenter.X, 3);
+
+        var queue = new RenderQueue();
+        float pixelsPerUnit = 720f / (2f * MathF.Tan(MathF.PI / 6f));
+        var frustum = Frustum.FromViewProjection(CameraMath.View(Eye, Quaternion.Identity) * CameraMath.Perspective(60, 16f / 9, 0.1f, 5000f));
+        queue.Build(world, Eye, frustum, 1f, batching: true, pixelsPerUnit, mergedLowDetailBelowPixelsPerUnit: 50f);
+
+        var drawn = queue.Opaque.Select(i => i.Mesh).ToList();
+        Assert.Contains(expectFar ? withCopy.LowDetailMesh : withCopy.Mesh, drawn);
+        Assert.Contains(without.Mesh, drawn);
+    }
+
+    [Theory]
     // The ball's blob (radius 0.2) on the track 3 units over the floor: the floor is spared the shadow's work.
     [InlineData(3f, 0f, false)]
     [InlineData(0.1f, 0f, true)]      // fallen onto the floor
