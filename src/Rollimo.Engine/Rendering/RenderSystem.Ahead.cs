@@ -20,10 +20,13 @@ public sealed partial class RenderSystem
                 foreach (var m in renderer.SharedMaterials)
                     if (m?.MainTexture != null) _gpu.GetTexture(m.MainTexture);
                 // Static geometry is drawn from the level's merged meshes, never from its own.
-                if (renderer.Mesh != null && !renderer.IsStatic) PrepareToDraw(renderer.Mesh);
-                // Far away it draws its low-detail mesh, which would otherwise be uploaded the
-                // first time it is seen that far in play.
-                if (renderer.LowDetailMesh != null) PrepareToDraw(renderer.LowDetailMesh);
+                if (!renderer.IsStatic)
+                {
+                    if (renderer.Mesh != null) PrepareToDraw(renderer.Mesh);
+                    // Far away it draws its low-detail mesh, which would otherwise be uploaded
+                    // the first time it is seen that far in play.
+                    if (renderer.LowDetailMesh != null) PrepareToDraw(renderer.LowDetailMesh);
+                }
                 return true;
             case TextMesh label:
                 // A label whose text comes later still needs the font its text is baked with.

@@ -33,8 +33,7 @@ public sealed partial class LevelLoader
         // planks of the level get square edges, which its merged geometry draws where the
         // rounding is about a pixel wide (wider roundings are part of a piece's shape and stay).
         Mesh far = null;
-        bool coarser = isStatic ? IsFinelyRoundedBox(mesh) : IsRound(mesh);
-        if (coarser)
+        if (isStatic ? IsFinelyRoundedBox(mesh) : IsRound(mesh))
         {
             var farPath = resourcePath + ";far";
             if (!resources.Exists(farPath)) resources.Add(farPath, MakeMesh(mesh, path, FarDetail));
@@ -51,11 +50,11 @@ public sealed partial class LevelLoader
 
     private const float FarDetail = 0.35f;
 
-    private const float SquaredFarUpToRadius = 0.03f;
+    private const float SquareEdgesUpToRounding = 0.03f;
 
     private static bool IsFinelyRoundedBox(JsonElement mesh) =>
         mesh.TryGetProperty("shape", out var sh) && sh.GetString() == "roundedBox"
-        && (!mesh.TryGetProperty("radius", out var r) || (r.ValueKind == JsonValueKind.Number && r.GetDouble() <= SquaredFarUpToRadius));
+        && (!mesh.TryGetProperty("radius", out var r) || (r.ValueKind == JsonValueKind.Number && r.GetDouble() <= SquareEdgesUpToRounding));
 
     private static bool IsRound(JsonElement mesh) =>
         mesh.TryGetProperty("shape", out var sh) && sh.GetString() is "cylinder" or "cone" or "sphere" or "torus";
